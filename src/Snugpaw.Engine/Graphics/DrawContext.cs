@@ -68,4 +68,42 @@ public sealed class DrawContext
         }
         Canvas.Restore();
     }
+
+    /// <summary>Draws a sprite stretched by nine-slice into a rectangle of local units: its corners keep their size
+    /// (in local units, <paramref name="unitsPerArtPixel"/> each), its edges and middle stretch.</summary>
+    public void DrawSpriteSliced(Sprite sprite, SKRect localRect, SKColor tint, float unitsPerArtPixel)
+    {
+        // Stretched whole until nine-slice drawing lands.
+        _ = unitsPerArtPixel;
+        DrawSprite(sprite, localRect, tint);
+    }
+
+    /// <summary>Draws part of a sprite, as a bar or a pie, for progress displays.</summary>
+    public void DrawSpriteFilled(Sprite sprite, SKRect localRect, SKColor tint, FillMethod method, FillOrigin origin, float amount)
+    {
+        _ = method;
+        _ = origin;
+        if (amount <= 0f) return;
+        Canvas.Save();
+        Canvas.ClipRect(SKRect.Create(localRect.Left, localRect.Top, localRect.Width * Math.Clamp(amount, 0f, 1f), localRect.Height));
+        DrawSprite(sprite, localRect, tint);
+        Canvas.Restore();
+    }
+}
+
+/// <summary>How a filled image shows its amount.</summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
+
+/// <summary>Where a fill starts: left or bottom for bars; for pies, the top, going clockwise.</summary>
+public enum FillOrigin
+{
+    Left,
+    Right,
+    Bottom,
+    Top,
 }

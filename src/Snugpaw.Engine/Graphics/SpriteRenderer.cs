@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Snugpaw.Engine.Graphics;
 
 /// <summary>Draws a sprite in the world, centred on its pivot, at its natural size times the node's scale.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorable
 {
     public Sprite? Sprite { get; set; }
 
