@@ -1,0 +1,2 @@
+// The tools' verbs are registered here.
+return 0;
