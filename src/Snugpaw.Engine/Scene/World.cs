@@ -35,6 +35,7 @@ public sealed class World : IDisposable
         Input = new InputState();
         Scenes = new SceneManager(this);
         Tweening.TweenRunner.Install(this);
+        Physics.PhysicsWorld.Install(this);
     }
 
     /// <summary>The world that is running, if any.</summary>
