@@ -137,7 +137,7 @@ ting() {
   local f=$2 d=$3
   gen "$1" "$d" sine "$f" synth "$d" sine mix "$(awk -v f="$f" 'BEGIN{print f*2.76}')" \
     synth "$d" sine mix "$(awk -v f="$f" 'BEGIN{print f*4.18}')" \
-    lowpass 12000 fade l 0.001 "$d" "$(awk -v d="$d" 'BEGIN{print d*0.96}')" gain "${4:-0}"
+    lowpass 12000 fade l 0.002 "$d" "$(awk -v d="$d" 'BEGIN{print d*0.95}')" gain "${4:-0}"
 }
 
 # blip OUT FROM TO SECONDS [GAIN_DB]: a rounded sine slide, the shape of
@@ -148,10 +148,42 @@ blip() {
     gain -9 fade q 0.003 "$d" "$(awk -v d="$d" 'BEGIN{print d*0.8}')" gain "${5:-0}"
 }
 
-# noise OUT SECONDS COLOUR FADE_IN FADE_OUT EFFECTS...: shaped noise.
+# noise OUT SECONDS COLOUR FADE_IN FADE_OUT EFFECTS...: shaped noise. Each
+# call of a recipe reads the seeded noise from a fresh place, so layers of
+# noise are not copies of one another.
+NOISE_N=0
 noise() {
   local o=$1 d=$2 c=$3 fi=$4 fo=$5; shift 5
-  gen "$o" "$d" "$c" "$@" fade h "$fi" "$d" "$fo"
+  local off
+  NOISE_N=$((NOISE_N + 1)); off=$(awk -v n=$NOISE_N 'BEGIN { print n * 0.377 }')
+  gen "$o" "$(awk -v d="$d" -v o="$off" 'BEGIN { print d + o }')" "$c" trim "$off" "$@" \
+    fade h "$fi" "$d" "$fo"
+}
+
+# clicks PREFIX COUNT LOW HIGH: COUNT tiny noise ticks (PREFIX0.wav ...), each
+# 2 to 6 ms, band-limited somewhere between LOW and HIGH Hz: the grains that
+# crackles, fizz and rustles are made of.
+clicks() {
+  local i d lo hi
+  for ((i = 0; i < $2; i++)); do
+    d=$(awk -v i=$i 'BEGIN { printf "%.4f", 0.002 + (i % 5) * 0.001 }')
+    lo=$(awk -v i=$i -v n=$2 -v a=$3 -v b=$4 'BEGIN { printf "%d", a + (b - a) * i / n * 0.6 }')
+    hi=$(awk -v i=$i -v n=$2 -v a=$3 -v b=$4 'BEGIN { printf "%d", a + (b - a) * (0.4 + 0.6 * i / n) }')
+    noise "$1$i.wav" "$d" whitenoise 0 "$(awk -v d="$d" 'BEGIN { print d * 0.9 }')" \
+      sinc "$lo-$hi" fade l 0 "$d" "$(awk -v d="$d" 'BEGIN { print d * 0.9 }')"
+  done
+}
+
+# scatter OUT SECONDS COUNT SEED CLICK...: COUNT copies of the CLICK sounds at
+# seeded random times and levels across SECONDS.
+scatter() {
+  local o=$1 d=$2 n=$3 seed=$4; shift 4
+  local clicks=("$@") args=() t g c
+  while read -r t g c; do
+    args+=(-v "$g" "|sox -V1 ${clicks[$c]} -p pad $t 0")
+  done < <(awk -v d="$d" -v n="$n" -v s="$seed" -v k=$# 'BEGIN { srand(s)
+    for (i = 0; i < n; i++) printf "%.4f %.3f %d\n", rand() * d, 0.2 + rand() * 0.8, int(rand() * k) }')
+  sx -m "${args[@]}" -e floating-point -b 32 "$o" pad 0 0.01
 }
 
 # ---------------------------------------------------------------- cats
@@ -352,7 +384,7 @@ r_customer_drop_coin_stack() { # coins set down on the counter: a thud and a lit
   sfx "$work/r.wav" customer-drop-coin-stack $SOFT 0.04
 }
 r_button_press() { # a small wooden tick, tuned to C
-  gen "$work/t.wav" 0.04 sine 1046 synth 0.04 sine mix 2093 gain -6 fade l 0.001 0.04 0.038
+  gen "$work/t.wav" 0.045 sine 1046 synth 0.045 sine mix 2093 gain -6 fade q 0.001 0.045 0.042
   noise "$work/n.wav" 0.006 whitenoise 0.0005 0.005 bandpass 3500 2000h gain -14
   mix "$work/r.wav" "$work/t.wav" "$work/n.wav"
   sfx "$work/r.wav" button-press $SOFT 0.01
@@ -366,28 +398,37 @@ r_trash_food() { # a swish into the bin and a soft clunk at the bottom
   mix "$work/r.wav" "$work/w.wav" "$work/kd.wav" "$work/knd.wav"
   sfx "$work/r.wav" trash-food $LOUD 0.05
 }
-r_grill_meat() { # a patty hits the hot grill: a bright tsss that settles to a crackle
-  noise "$work/s1.wav" 1.4 whitenoise 0.02 0.9 highpass 2500 lowpass 9500 tremolo 13 40 gain -3
-  noise "$work/s2.wav" 1.4 whitenoise 0.01 0.6 highpass 4000 tremolo 37 90 tremolo 11 60 gain -8
-  noise "$work/s3.wav" 0.25 pinknoise 0.005 0.2 bandpass 1800 1500h gain -6
-  mix "$work/r.wav" "$work/s1.wav" "$work/s2.wav" "$work/s3.wav"
-  sfx "$work/r.wav" grill-meat $LOUD 0.25
+r_grill_meat() { # a patty hits the hot grill: a burst of spitting fat that settles to a sizzle
+  clicks "$work/k" 6 1800 9000
+  scatter "$work/c1.wav" 0.35 70 31 "$work"/k?.wav
+  scatter "$work/c2.wav" 1.3 90 32 "$work"/k?.wav
+  noise "$work/b1.wav" 0.45 whitenoise 0.01 0.4 highpass 3000 lowpass 9000 gain -16
+  noise "$work/b2.wav" 1.4 whitenoise 0.1 0.6 highpass 4000 lowpass 8000 tremolo 7 30 gain -24
+  sx "$work/c2.wav" "$work/c2s.wav" fade h 0.1 0 0.6 gain -5
+  mix "$work/r.wav" "$work/c1.wav" "$work/c2s.wav" "$work/b1.wav" "$work/b2.wav"
+  sfx "$work/r.wav" grill-meat $LOUD 0.3
 }
 r_salad_mix() { # leaves tossed three times in a wooden bowl
+  clicks "$work/k" 6 1200 6000
   local parts=() i=0
   for t in 0 0.2 0.4; do
-    noise "$work/l$i.wav" 0.16 whitenoise 0.02 0.12 bandpass 3200 3000h tremolo 43 80 gain "$(( -2 * i ))"
-    blip "$work/b$i.wav" "$([ $i -eq 1 ] && echo 262 || echo 220)" 174 0.05 -10
-    at "$t" "$work/l$i.wav" "$work/ld$i.wav"; at "$t" "$work/b$i.wav" "$work/bd$i.wav"
-    parts+=("$work/ld$i.wav" "$work/bd$i.wav"); i=$((i + 1))
+    scatter "$work/l$i.wav" 0.14 45 $((40 + i)) "$work"/k?.wav
+    noise "$work/n$i.wav" 0.16 pinknoise 0.03 0.1 bandpass 2500 3000h gain -18
+    blip "$work/b$i.wav" "$([ $i -eq 1 ] && echo 262 || echo 220)" 174 0.05 -8
+    at "$t" "$work/l$i.wav" "$work/ld$i.wav" "$(( -2 * i ))"
+    at "$t" "$work/n$i.wav" "$work/nd$i.wav" "$(( -2 * i ))"
+    at "$t" "$work/b$i.wav" "$work/bd$i.wav"
+    parts+=("$work/ld$i.wav" "$work/nd$i.wav" "$work/bd$i.wav"); i=$((i + 1))
   done
   mix "$work/r.wav" "${parts[@]}"
   sfx "$work/r.wav" salad-mix $SOFT 0.05
 }
 r_make_drink() { # a fizzy pour: the stream, a few bubbles climbing F-A-C-F, then the fizz
-  noise "$work/p.wav" 0.75 pinknoise 0.04 0.2 bandpass 900 1200h tremolo 9 40 gain -2
-  noise "$work/f.wav" 0.7 whitenoise 0.15 0.4 highpass 4500 tremolo 47 95 tremolo 23 60 gain -6
-  at 0.45 "$work/f.wav" "$work/fd.wav"
+  noise "$work/p.wav" 0.75 pinknoise 0.04 0.2 bandpass 900 1200h tremolo 9 30 gain -2
+  clicks "$work/k" 6 4000 11000
+  scatter "$work/f.wav" 0.8 160 51 "$work"/k?.wav
+  sx "$work/f.wav" "$work/fs.wav" fade h 0.2 0 0.45 gain -4
+  at 0.4 "$work/fs.wav" "$work/fd.wav"
   local parts=("$work/p.wav" "$work/fd.wav") i=0
   for spec in "349 0.12" "440 0.27" "523 0.42" "698 0.57"; do
     set -- $spec
@@ -414,11 +455,13 @@ r_level_sticker_splat() { # a sticker slapped on: a wet splat and a springy thwo
   sfx "$work/r.wav" level-sticker-splat $LOUD 0.06
 }
 r_envelope_open() { # a paper flap lifting and the letter sliding out
-  noise "$work/t.wav" 0.22 whitenoise 0.01 0.12 bandpass 3000 2500h tremolo 31 85 gain -3
-  noise "$work/s.wav" 0.3 pinknoise 0.12 0.15 bandpass 2000 2500h gain -5
+  clicks "$work/k" 5 1500 7000
+  scatter "$work/t.wav" 0.2 28 61 "$work"/k?.wav
+  noise "$work/s.wav" 0.3 pinknoise 0.12 0.15 bandpass 2000 2500h gain -8
   blip "$work/p.wav" 262 392 0.04 -10
+  at 0.02 "$work/t.wav" "$work/td.wav"
   at 0.18 "$work/s.wav" "$work/sd.wav"
-  mix "$work/r.wav" "$work/p.wav" "$work/t.wav" "$work/sd.wav"
+  mix "$work/r.wav" "$work/p.wav" "$work/td.wav" "$work/sd.wav"
   sfx "$work/r.wav" envelope-open $SOFT 0.05
 }
 r_page_flip() { # a comic page turning: one airy swish
@@ -448,6 +491,7 @@ for name in "${want[@]}"; do
   if ! declare -F "$fn" >/dev/null; then
     echo "render.sh: no recipe or score for '$name'" >&2; exit 2
   fi
+  NOISE_N=0
   "$fn"
   echo "rendered $name"
 done
