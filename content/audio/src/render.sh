@@ -18,8 +18,10 @@ SOUNDFONT=${SOUNDFONT:-/usr/share/sounds/sf2/FluidR3_GM.sf2}
 RATE=44100
 QUALITY=4
 
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+# scratch space: one folder per sound, so no recipe sees another's leftovers
+root=$(mktemp -d)
+work=$root
+trap 'rm -rf "$root"' EXIT
 
 # Every sox call runs in repeatable mode, so seeded noise is the same each time.
 sx() { sox -R -V1 "$@"; }
@@ -160,16 +162,17 @@ noise() {
     fade h "$fi" "$d" "$fo"
 }
 
-# clicks PREFIX COUNT LOW HIGH: COUNT tiny noise ticks (PREFIX0.wav ...), each
-# 2 to 6 ms, band-limited somewhere between LOW and HIGH Hz: the grains that
-# crackles, fizz and rustles are made of.
+# clicks DIR COUNT LOW HIGH: COUNT tiny noise ticks in DIR (emptied first),
+# each 2 to 6 ms, band-limited somewhere between LOW and HIGH Hz: the grains
+# that crackles, fizz and rustles are made of.
 clicks() {
   local i d lo hi
+  rm -rf "$1"; mkdir -p "$1"
   for ((i = 0; i < $2; i++)); do
     d=$(awk -v i=$i 'BEGIN { printf "%.4f", 0.002 + (i % 5) * 0.001 }')
     lo=$(awk -v i=$i -v n=$2 -v a=$3 -v b=$4 'BEGIN { printf "%d", a + (b - a) * i / n * 0.6 }')
     hi=$(awk -v i=$i -v n=$2 -v a=$3 -v b=$4 'BEGIN { printf "%d", a + (b - a) * (0.4 + 0.6 * i / n) }')
-    noise "$1$i.wav" "$d" whitenoise 0 "$(awk -v d="$d" 'BEGIN { print d * 0.9 }')" \
+    noise "$1/$i.wav" "$d" whitenoise 0 "$(awk -v d="$d" 'BEGIN { print d * 0.9 }')" \
       sinc "$lo-$hi" fade l 0 "$d" "$(awk -v d="$d" 'BEGIN { print d * 0.9 }')"
   done
 }
@@ -322,7 +325,7 @@ r_decoration_appear() { # a soft poof of dust with a sparkle over it
   midi "$scores/decoration-appear.abc" "$work/m.wav" 0.5
   sx "$work/m.wav" -e floating-point -b 32 "$work/spark.wav" remix - rate $RATE gain -n -8
   noise "$work/poof.wav" 0.5 pinknoise 0.03 0.4 lowpass 900 lowpass 1400 gain -4
-  blip "$work/pop.wav" 180 90 0.12 -4
+  blip "$work/pop.wav" 175 87 0.12 -4
   mix "$work/r.wav" "$work/poof.wav" "$work/pop.wav" "$work/spark.wav"
   sfx "$work/r.wav" decoration-appear $LOUD 0.4 1.2
 }
@@ -399,20 +402,20 @@ r_trash_food() { # a swish into the bin and a soft clunk at the bottom
   sfx "$work/r.wav" trash-food $LOUD 0.05
 }
 r_grill_meat() { # a patty hits the hot grill: a burst of spitting fat that settles to a sizzle
-  clicks "$work/k" 6 1800 9000
-  scatter "$work/c1.wav" 0.35 70 31 "$work"/k?.wav
-  scatter "$work/c2.wav" 1.3 90 32 "$work"/k?.wav
-  noise "$work/b1.wav" 0.45 whitenoise 0.01 0.4 highpass 3000 lowpass 9000 gain -16
-  noise "$work/b2.wav" 1.4 whitenoise 0.1 0.6 highpass 4000 lowpass 8000 tremolo 7 30 gain -24
+  clicks "$work/grains" 6 1800 9000
+  scatter "$work/c1.wav" 0.35 70 31 "$work"/grains/*.wav
+  scatter "$work/c2.wav" 1.3 90 32 "$work"/grains/*.wav
+  noise "$work/b1.wav" 0.45 whitenoise 0.01 0.4 highpass 3000 lowpass 9000 gain -9
+  noise "$work/b2.wav" 1.4 whitenoise 0.1 0.6 highpass 4000 lowpass 8000 tremolo 7 30 gain -16
   sx "$work/c2.wav" "$work/c2s.wav" fade h 0.1 0 0.6 gain -5
   mix "$work/r.wav" "$work/c1.wav" "$work/c2s.wav" "$work/b1.wav" "$work/b2.wav"
   sfx "$work/r.wav" grill-meat $LOUD 0.3
 }
 r_salad_mix() { # leaves tossed three times in a wooden bowl
-  clicks "$work/k" 6 1200 6000
+  clicks "$work/grains" 6 1200 6000
   local parts=() i=0
   for t in 0 0.2 0.4; do
-    scatter "$work/l$i.wav" 0.14 45 $((40 + i)) "$work"/k?.wav
+    scatter "$work/l$i.wav" 0.14 45 $((40 + i)) "$work"/grains/*.wav
     noise "$work/n$i.wav" 0.16 pinknoise 0.03 0.1 bandpass 2500 3000h gain -18
     blip "$work/b$i.wav" "$([ $i -eq 1 ] && echo 262 || echo 220)" 174 0.05 -8
     at "$t" "$work/l$i.wav" "$work/ld$i.wav" "$(( -2 * i ))"
@@ -425,8 +428,8 @@ r_salad_mix() { # leaves tossed three times in a wooden bowl
 }
 r_make_drink() { # a fizzy pour: the stream, a few bubbles climbing F-A-C-F, then the fizz
   noise "$work/p.wav" 0.75 pinknoise 0.04 0.2 bandpass 900 1200h tremolo 9 30 gain -2
-  clicks "$work/k" 6 4000 11000
-  scatter "$work/f.wav" 0.8 160 51 "$work"/k?.wav
+  clicks "$work/grains" 6 4000 11000
+  scatter "$work/f.wav" 0.8 160 51 "$work"/grains/*.wav
   sx "$work/f.wav" "$work/fs.wav" fade h 0.2 0 0.45 gain -4
   at 0.4 "$work/fs.wav" "$work/fd.wav"
   local parts=("$work/p.wav" "$work/fd.wav") i=0
@@ -455,8 +458,8 @@ r_level_sticker_splat() { # a sticker slapped on: a wet splat and a springy thwo
   sfx "$work/r.wav" level-sticker-splat $LOUD 0.06
 }
 r_envelope_open() { # a paper flap lifting and the letter sliding out
-  clicks "$work/k" 5 1500 7000
-  scatter "$work/t.wav" 0.2 28 61 "$work"/k?.wav
+  clicks "$work/grains" 5 1500 7000
+  scatter "$work/t.wav" 0.2 28 61 "$work"/grains/*.wav
   noise "$work/s.wav" 0.3 pinknoise 0.12 0.15 bandpass 2000 2500h gain -8
   blip "$work/p.wav" 262 392 0.04 -10
   at 0.02 "$work/t.wav" "$work/td.wav"
@@ -492,6 +495,7 @@ for name in "${want[@]}"; do
     echo "render.sh: no recipe or score for '$name'" >&2; exit 2
   fi
   NOISE_N=0
+  work=$root/$name; mkdir -p "$work"
   "$fn"
   echo "rendered $name"
 done
