@@ -7,6 +7,10 @@
 # is fixed. Re-run it after changing a score or a recipe; pass clip names to
 # render only those (e.g. `render.sh bgm meow-happy-1`).
 #
+# A new sound: write scores/NAME.abc or a recipe, add a function r_NAME
+# (dashes as underscores) and NAME to `all` below, give it an entry in
+# content/data/sounds.yaml, render it, and run check.sh.
+#
 # Needs: abc2midi (abcmidi), fluidsynth, a GM soundfont (fluid-soundfont-gm),
 # sox, oggenc (vorbis-tools). SOUNDFONT overrides the soundfont's location.
 set -euo pipefail
@@ -45,8 +49,8 @@ midi() {
     "$SOUNDFONT" "$work/tmp.mid" >/dev/null 2>&1
 }
 
-# stat FILE KEY: one figure from `sox stats` (first column), e.g. "Pk lev dB".
-stat() { sx "$1" -n stats 2>&1 | awk -v k="$2" 'index($0, k) == 1 { print $4 }'; }
+# figure FILE KEY: one figure from `sox stats` (first column), e.g. "Pk lev dB".
+figure() { sx "$1" -n stats 2>&1 | awk -v k="$2" 'index($0, k) == 1 { print $4 }'; }
 
 # encode WAV NAME: writes NAME.ogg next to this folder.
 encode() {
@@ -67,7 +71,7 @@ loudest() {
 # held back so the peak stays under PEAK_CAP.
 level() {
   local rms pk gain
-  rms=$(loudest "$1"); pk=$(stat "$1" "Pk lev dB")
+  rms=$(loudest "$1"); pk=$(figure "$1" "Pk lev dB")
   gain=$(awk -v t="$2" -v r="$rms" -v p="$pk" -v c="$PEAK_CAP" \
     'BEGIN { g = t - r; if (p + g > c) g = c - p; printf "%.2f", g }')
   sx "$1" -e floating-point -b 32 "$3" gain "$gain"
@@ -107,7 +111,7 @@ bgm() {
   sx "$work/bgm-full.wav" "$work/tail.wav" trim "${n}s"
   sx -m -v 1 "$work/head.wav" -v 1 "$work/tail.wav" -e floating-point -b 32 "$work/loop.wav"
   local pk gain
-  pk=$(stat "$work/loop.wav" "Pk lev dB")
+  pk=$(figure "$work/loop.wav" "Pk lev dB")
   gain=$(awk -v p="$pk" 'BEGIN { printf "%.2f", -3 - p }')
   sx "$work/loop.wav" "$work/bgm.wav" gain "$gain"
   encode "$work/bgm.wav" bgm
@@ -115,7 +119,7 @@ bgm() {
 
 # ---------------------------------------------------------------- sox kit
 
-# gen OUT SECONDS SYNTH-ARGS... [-- EFFECTS...]: a mono synth render.
+# gen OUT SECONDS SYNTH-ARGS [EFFECTS...]: a mono synth render.
 gen() {
   local o=$1 d=$2; shift 2
   sx -n -r $RATE -c 1 -e floating-point -b 32 "$o" synth "$d" "$@"
