@@ -237,10 +237,11 @@ meow() {
     sx "$i" "$o" trim "$from" "$(awk -v a="$from" -v b="$to" 'BEGIN{print b-a}')" "$@" \
       fade h "$(T "$fi")" 0 "$(T "$fo")" pad "$from" 0
   }
-  # the voice: a sawtooth over its own fundamental, its top end eased off
+  # the voice: a sawtooth over its own fundamental, its top end eased off,
+  # with the slight unsteadiness of breath in its loudness
   gen "$w/v.wav" "$((${d%.*} + 1))" sawtooth "$f0" synth "$((${d%.*} + 1))" sine mix "$f0" \
     gain -6 lowpass -1 2200 bend -f 80 -o 32 $(contour "$d" "$pts" "$vib" "$seed")
-  sx "$w/v.wav" "$w/vt.wav" trim 0 "$d" "$@"
+  sx "$w/v.wav" "$w/vt.wav" trim 0 "$d" tremolo 8.3 12 "$@"
   gen "$w/n.wav" "$d" pinknoise bandpass "$(F 2800)" 2000h gain -26
   mix "$w/src.wav" "$w/vt.wav" "$w/n.wav"
   shape "$w/src.wav" "$w/m.wav" 0 0.16 0.02 0.08 \
@@ -272,7 +273,7 @@ r_meow_happy_2() { # a grown cat's friendly, rounded "meow"
   sfx "$work/r.wav" meow-happy-2 $LOUD 0.08
 }
 r_meow_happy_3() { # a chirrup: a rolled "mrrr" that flicks up at the end
-  meow "$work/r.wav" 587 0.34 "0.45:60 0.85:560 1:420" 1.1 0 13 tremolo 27 70
+  meow "$work/r.wav" 587 0.34 "0.3:40 0.62:620 1:520" 1.1 0 13 tremolo 27 70
   sfx "$work/r.wav" meow-happy-3 $LOUD 0.05
 }
 r_meow_happy_4() { # two quick "mew-mew"s from an eager little one
