@@ -33,8 +33,9 @@ public sealed class GameSettings
     /// <summary>The first island's day on which the big-play tutorial runs.</summary>
     public int bigPlayTutorialDay { get; set; }
 
-    /// <summary>Sounds a costume booth plays when a guest puts a costume on.</summary>
+    /// <summary>Sounds a guest plays when it is pleased, and when it is cross; one is drawn each time.</summary>
     [SoundName] public List<string> happySounds { get; set; } = [];
+    [SoundName] public List<string> angrySounds { get; set; } = [];
 }
 
 /// <summary>keys.yaml: identifiers and keys of the outside services, fixed per build.</summary>
