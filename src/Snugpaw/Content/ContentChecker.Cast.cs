@@ -12,6 +12,16 @@ internal static partial class ContentChecker
             CheckGuest(c, guest, collectible: true);
         foreach (var guest in c.Content.everydayGuests)
             CheckGuest(c, guest, collectible: false);
+        foreach (var (islandName, cats) in c.Content.decorationCats)
+        {
+            if (c.Content.FindIsland(islandName) is null && cats.Count > 0)
+                c.Error(cats[0], "", islandName, "the decoration cats are listed under a name that is no island");
+            foreach (var cat in cats)
+            {
+                c.Require(cat.dialogue.Length > 0, cat, "dialogue", cat.dialogue, "is empty");
+                c.Require(cat.look.face.Length > 0, cat.look, "face", cat.look.face, "every cat needs a face");
+            }
+        }
     }
 
     private static void CheckGuest(Context c, CustomerData g, bool collectible)
@@ -36,6 +46,7 @@ internal static partial class ContentChecker
         c.Require(vipAbility == (g.rarity == CustomerData.rarityTypes.VIP), g, "specialAbility", g.specialAbility,
             vipAbility ? "is a VIP boost; only a VIP guest has it" : "a VIP guest's ability is one of the four day boosts");
 
+        CheckGuestCostumes(c, g);
         if (!collectible)
             return;
         c.Require(g.level == 1, g, "level", g.level, "guests start at level 1");
@@ -50,6 +61,10 @@ internal static partial class ContentChecker
             for (var i = 0; i < HeartCount; i++)
                 c.Require(g.heartDialogues[i].Length > 0, g, $"heartDialogues[{i}]", g.heartDialogues[i], "is empty");
         }
+    }
+
+    private static void CheckGuestCostumes(Context c, CustomerData g)
+    {
         if (c.AtLeast(g.costumes, 1, g, "costumes"))
         {
             for (var i = 0; i < g.costumes.Count; i++)
@@ -67,12 +82,12 @@ internal static partial class ContentChecker
     private static void CheckCostumes(Context c)
     {
         c.Unique(c.Content.costumes, x => x.costumeID, "costumeID", "The costume id");
-        var defaults = new HashSet<string>(c.Content.guests.Where(g => g.costumes.Count > 0).Select(g => g.costumes[0]), StringComparer.Ordinal);
+        var defaults = new HashSet<string>(c.Content.guests.Concat(c.Content.everydayGuests).Where(g => g.costumes.Count > 0).Select(g => g.costumes[0]), StringComparer.Ordinal);
         foreach (var costume in c.Content.costumes)
         {
             c.Require(costume.costumeName.Length > 0, costume, "costumeName", costume.costumeName, "is empty");
-            var owner = c.Content.guests.FirstOrDefault(g => g.customerName == costume.customerName);
-            if (c.Require(owner is not null, costume, "customerName", costume.customerName, "names no guest of the roster"))
+            var owner = c.Content.FindGuest(costume.customerName);
+            if (c.Require(owner is not null, costume, "customerName", costume.customerName, "names no guest"))
                 c.Require(owner!.costumes.Contains(costume.costumeID), costume, "costumeID", costume.costumeID, $"is not in {owner.customerName}'s costume list");
             if (!defaults.Contains(costume.costumeID))
             {

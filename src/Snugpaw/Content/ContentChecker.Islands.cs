@@ -326,7 +326,7 @@ internal static partial class ContentChecker
             c.AtLeast(d.brokenImages, 1, d, "brokenImages");
             c.Require(d.cameraFieldView > 0, d, "cameraFieldView", d.cameraFieldView, "must be above 0");
         }
-        foreach (var cat in island.decorationCats)
+        foreach (var cat in c.Content.DecorationCatsOf(island))
         {
             c.Require(island.decorations.Any(d => d.decorationName == cat.unlockDecorationRequirement), cat, "unlockDecorationRequirement",
                 cat.unlockDecorationRequirement, "names no decoration of this island");

@@ -88,7 +88,9 @@ internal static partial class ContentChecker
             foreach (var upgrade in island.ingredientsAvailable.Select(i => i.upgradeData).Concat(island.utilitiesAvailable.Skip(1).Select(u => u.upgradeData)))
                 c.Require(upgrade.maxLevel == UpgradeLevels, upgrade, "maxLevel", upgrade.maxLevel, $"upgrade tables have {UpgradeLevels} levels");
             c.AtLeast(island.decorations, MinimumDecorations, island, "decorations");
-            c.AtLeast(island.decorationCats, MinimumDecorationCats, island, "decorationCats");
+            var cats = c.Content.DecorationCatsOf(island).Count;
+            if (cats < MinimumDecorationCats)
+                c.Report.FileError("content/data/guests.yaml", $"decorationCats of {island.levelName} has {cats} cats; each island needs at least {MinimumDecorationCats}");
 
             var guests = c.Content.guests.Count(g => g.hometownId == island.levelID);
             c.Require(guests >= MinimumIslandGuests, island, "levelID", island.levelID, $"the roster has {guests} guests from this island; it needs at least {MinimumIslandGuests}");
@@ -188,7 +190,7 @@ internal static partial class ContentChecker
             c.Require(sign.costType == Decoration.CostType.Coins && sign.cost <= BurgerSignMaxCost, sign, "cost", sign.cost,
                 $"the tutorial gives {BurgerSignMaxCost} coins for the burger sign, so it costs at most that in coins");
             c.Require(sign.buildTime > DecorationTutorialSeconds, sign, "buildTime", sign.buildTime, "the tutorial completes the repair itself, so it must take longer than the tutorial waits");
-            c.Require(first.decorationCats.Any(cat => cat.unlockDecorationRequirement == sign.decorationName), sign, "decorationName", sign.decorationName,
+            c.Require(c.Content.DecorationCatsOf(first).Any(cat => cat.unlockDecorationRequirement == sign.decorationName), sign, "decorationName", sign.decorationName,
                 "the tutorial's burger sign reveals a decoration cat");
         }
         if (first.stickerUnlockRequirements.Count > 0)

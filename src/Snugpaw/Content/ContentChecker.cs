@@ -68,6 +68,7 @@ internal static partial class ContentChecker
         roots.AddRange(content.islands);
         roots.AddRange(content.guests);
         roots.AddRange(content.everydayGuests);
+        roots.AddRange(content.decorationCats.Values.SelectMany(cats => cats));
         roots.AddRange(content.costumes);
         roots.AddRange(content.dialogues);
         roots.Add(content.comic);

@@ -11,20 +11,24 @@ public static class ContentLoader
     /// <summary>Loads and checks everything; throws <see cref="ContentException"/> with every error when the content is bad.</summary>
     public static GameContent Load(string contentRoot, bool checkAssets = true)
     {
-        var (content, report) = Check(contentRoot, checkAssets);
-        if (report.HasErrors)
-            throw new ContentException(report.Errors);
-        return content;
+        var result = Check(contentRoot, checkAssets);
+        if (result.Errors.Count > 0)
+            throw new ContentException(result.Errors);
+        return result.Content;
     }
 
-    /// <summary>Loads and checks everything, returning the records read and the report of every error.</summary>
-    public static (GameContent content, ContentReport report) Check(string contentRoot, bool checkAssets = true)
+    /// <summary>
+    /// Loads and checks everything: the records read, every error, and the files under content/
+    /// that nothing uses. <paramref name="checkAssets"/> false checks the data alone, not whether
+    /// its pictures and sounds exist.
+    /// </summary>
+    public static ContentCheckResult Check(string contentRoot, bool checkAssets = true)
     {
         var report = new ContentReport();
         var files = new ContentFiles(contentRoot, report);
         var content = Read(files);
         ContentChecker.Check(content, report, checkAssets ? files : null);
-        return (content, report);
+        return new ContentCheckResult(content, report.Errors, ContentChecker.UnusedFiles(content, files));
     }
 
     private static GameContent Read(ContentFiles files)
@@ -42,6 +46,7 @@ public static class ContentLoader
             islands = islands.Select(i => i.record).OrderBy(i => i.levelID).ToList(),
             guests = guests.guests,
             everydayGuests = guests.everydayGuests,
+            decorationCats = guests.decorationCats,
             costumes = costumes.costumes,
             costumeDatas = costumes.costumeDatas,
             dialogues = files.ReadFolder<DialoguesFile>("dialogues").SelectMany(d => d.record.dialogues).ToList(),
@@ -75,6 +80,9 @@ public static class ContentLoader
         return null;
     }
 }
+
+/// <summary>What a check of the content found.</summary>
+public sealed record ContentCheckResult(GameContent Content, IReadOnlyList<ContentError> Errors, IReadOnlyList<string> UnusedFiles);
 
 /// <summary>The files of one content folder: reading YAML records and telling what exists.</summary>
 internal sealed class ContentFiles(string root, ContentReport report)

@@ -90,9 +90,12 @@ public sealed class CatCoat
     public string mark { get; set; } = "";
 }
 
-/// <summary>guests.yaml: the collectible roster in save order, and the everyday guests who are not collected.</summary>
+/// <summary>guests.yaml: the collectible roster in save order, the everyday guests who are not collected, and each island's decoration cats.</summary>
 public sealed class GuestsFile
 {
     public List<CustomerData> guests { get; set; } = [];
     public List<CustomerData> everydayGuests { get; set; } = [];
+
+    /// <summary>By island levelName, the cats of its hub in save order.</summary>
+    [Optional] public Dictionary<string, List<DecorCat>> decorationCats { get; set; } = [];
 }

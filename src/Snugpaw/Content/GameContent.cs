@@ -12,6 +12,12 @@ public sealed class GameContent
     /// <summary>Guests who visit every island and are not collected.</summary>
     public IReadOnlyList<CustomerData> everydayGuests { get; init; } = [];
 
+    /// <summary>By island levelName, the decoration cats of its hub in save order.</summary>
+    public IReadOnlyDictionary<string, List<DecorCat>> decorationCats { get; init; } = new Dictionary<string, List<DecorCat>>();
+
+    /// <summary>The decoration cats of one island's hub.</summary>
+    public IReadOnlyList<DecorCat> DecorationCatsOf(Level island) => decorationCats.TryGetValue(island.levelName, out var cats) ? cats : [];
+
     /// <summary>Every costume in save order.</summary>
     public IReadOnlyList<CostumeData> costumes { get; init; } = [];
 

@@ -85,9 +85,8 @@ public sealed class Level
     /// <summary>Pre-day instruction cards of this island.</summary>
     [Optional] public List<TutorialObject> tutorialList { get; set; } = [];
 
-    /// <summary>The hub view: decorations in save order, decoration cats and ambient props.</summary>
+    /// <summary>The hub view: decorations in save order and ambient props. Its decoration cats are the cast's (guests.yaml).</summary>
     [Optional] public List<Decoration> decorations { get; set; } = [];
-    [Optional] public List<DecorCat> decorationCats { get; set; } = [];
     [Optional] public List<HubProp> props { get; set; } = [];
 
     /// <summary>The hub's backdrop pictures, drawn back to front.</summary>
@@ -207,18 +206,18 @@ public sealed class Decoration
     [Optional] public float cameraFieldView { get; set; } = 4f;
 }
 
-/// <summary>A cat on the hub that appears once its decoration is built and speaks when tapped.</summary>
+/// <summary>
+/// A cat on the hub that appears once its decoration is built and says its line when tapped.
+/// It stands by its decoration; the hub's layout places it.
+/// </summary>
 public sealed class DecorCat
 {
     /// <summary>The decoration (by decorationName) whose completion shows the cat.</summary>
-    public string unlockDecorationRequirement { get; set; } = "";
+    [RecordKey] public string unlockDecorationRequirement { get; set; } = "";
 
-    [RecordKey] public string dialogue { get; set; } = "";
+    public string dialogue { get; set; } = "";
 
     public CatLook look { get; set; } = new();
-
-    public float positionX { get; set; }
-    public float positionY { get; set; }
 
     /// <summary>The speech bubble opens to the left.</summary>
     [Optional] public bool invertSpeech { get; set; }
