@@ -23,7 +23,10 @@ public sealed class DrawContext
 
     public Vector2 CameraPosition { get; private set; }
 
-    public SKMatrix WorldToPixel { get; private set; }
+    public SKMatrix WorldToPixel { get; internal set; }
+
+    /// <summary>The system drawing this picture, for views that draw the world again (a second camera).</summary>
+    public RenderSystem? System { get; internal set; }
 
     /// <summary>The product of the alpha groups above the renderer being drawn.</summary>
     public float Alpha { get; internal set; } = 1f;

@@ -54,6 +54,9 @@ public sealed class World : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Objects copied by name.</summary>
+    public Templates Templates { get; } = new();
+
     /// <summary>When true (tests and tools), an exception in a callback fails the frame after it has run on.</summary>
     public bool FailOnException { get; set; }
 
