@@ -51,7 +51,7 @@ public static class ContentLoader
             costumeDatas = costumes.costumeDatas,
             dialogues = files.ReadFolder<DialoguesFile>("dialogues").SelectMany(d => d.record.dialogues).ToList(),
             comic = files.Read<Comic>("comic.yaml") ?? new(),
-            sounds = (files.Read<SoundsFile>("sounds.yaml") ?? new()).sounds,
+            sounds = files.Read<List<Sound>>("sounds.yaml") ?? [],
             quests = files.Read<QuestsFile>("quests.yaml") ?? new(),
             wheel = files.Read<WheelFile>("wheel.yaml") ?? new(),
             shop = files.Read<ShopFile>("shop.yaml") ?? new(),

@@ -16,9 +16,3 @@ public sealed class Sound
     [Optional] public float pitch { get; set; } = 1f;
     [Optional] public bool loop { get; set; }
 }
-
-/// <summary>sounds.yaml: the sound bank.</summary>
-public sealed class SoundsFile
-{
-    public List<Sound> sounds { get; set; } = [];
-}

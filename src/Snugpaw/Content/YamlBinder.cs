@@ -32,7 +32,7 @@ internal sealed class YamlBinder(ContentReport report, string file)
             report.FileError(file, "is empty");
             return null;
         }
-        return (T?)BindClass(typeof(T), stream.Documents[0].RootNode, "", "", 0);
+        return (T?)BindValue(typeof(T), stream.Documents[0].RootNode, "", "");
     }
 
     private static Exception Inner(Exception e) => e.InnerException is { } inner ? Inner(inner) : e;
