@@ -4,7 +4,7 @@ namespace Snugpaw.Content;
 [AttributeUsage(AttributeTargets.Property)]
 public sealed class OptionalAttribute : Attribute;
 
-/// <summary>Marks the field that names a record in error messages (its identity).</summary>
+/// <summary>Marks the field that names a record in error messages (its identity); on a nested record, that record's own key.</summary>
 [AttributeUsage(AttributeTargets.Property)]
 public sealed class RecordKeyAttribute : Attribute;
 

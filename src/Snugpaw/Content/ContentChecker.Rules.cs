@@ -130,10 +130,13 @@ internal static partial class ContentChecker
             var station = IndexOf(MilestoneData.RewardType.Utility, utility.upgradeData.objectName);
             if (station < 0)
                 continue;
-            foreach (var name in utility.saladIngredients.Concat(utility.juiceIngredients).Concat(utility.sauceIngredients))
+            foreach (var (field, names) in new[] { ("saladIngredients", utility.saladIngredients), ("juiceIngredients", utility.juiceIngredients), ("sauceIngredients", utility.sauceIngredients) })
             {
-                var unlock = IndexOf(MilestoneData.RewardType.Ingredient, name);
-                c.Require(unlock >= 0 && unlock < station, utility, "upgradeData", utility.upgradeData.objectName, $"the station comes before its ingredient {name}");
+                foreach (var name in names)
+                {
+                    var unlock = IndexOf(MilestoneData.RewardType.Ingredient, name);
+                    c.Require(unlock >= 0 && unlock < station, utility, field, name, $"is unlocked after its station; no station comes before its ingredients");
+                }
             }
             if (seenStations.Add(utility.upgradeData.objectName))
             {

@@ -120,7 +120,8 @@ public sealed class Utility
     /// <summary>What the kitchen builds: HoldingPlate, SodaStation, SaladStation, JuiceStation, Grill, SauceStation, RumBarrel or DonationJar.</summary>
     public string stationType { get; set; } = "";
 
-    public UpgradeData upgradeData { get; set; } = new();
+    /// <summary>The station's tables; its objectName names the station in errors.</summary>
+    [RecordKey] public UpgradeData upgradeData { get; set; } = new();
 
     /// <summary>Salad: the three ingredients (by name), one per slot.</summary>
     [Optional] public List<string> saladIngredients { get; set; } = [];

@@ -128,11 +128,9 @@ internal sealed class YamlBinder(ContentReport report, string file)
         var instance = Activator.CreateInstance(type)!;
         var properties = type.GetProperties(Public).Where(p => p.CanWrite).ToDictionary(p => p.Name, StringComparer.Ordinal);
 
-        // A record with a key field starts a new record in error messages: Level "Rivivedud".
-        var keyProperty = properties.Values.FirstOrDefault(p => p.IsDefined(typeof(RecordKeyAttribute)));
-        if (keyProperty is not null
-            && mapping.Children.TryGetValue(new YamlScalarNode(keyProperty.Name), out var keyNode)
-            && keyNode is YamlScalarNode { Value: { Length: > 0 } key })
+        // A record with a key field starts a new record in error messages: Level "Rivivedud". One
+        // named like the record around it (an ingredient's upgrade tables) stays part of that one.
+        if (KeyOf(type, mapping) is { Length: > 0 } key && !record.EndsWith("\"" + key + "\"", StringComparison.Ordinal))
         {
             var name = type.Name + " \"" + key + "\"";
             record = record.Length == 0 ? name : record + " > " + name;
@@ -159,6 +157,28 @@ internal sealed class YamlBinder(ContentReport report, string file)
         }
         report.Remember(instance, new ContentReport.Origin(file, line, Label(record), path, fieldLines));
         return instance;
+    }
+
+    /// <summary>The value of the record's key field, looked up in a nested record when the key is one.</summary>
+    private static string? KeyOf(Type type, YamlMappingNode mapping)
+    {
+        var keyProperty = type.GetProperties(Public).FirstOrDefault(p => p.IsDefined(typeof(RecordKeyAttribute)));
+        if (keyProperty is null || !mapping.Children.TryGetValue(new YamlScalarNode(keyProperty.Name), out var node))
+            return null;
+        return node switch
+        {
+            YamlScalarNode scalar => scalar.Value,
+            YamlMappingNode nested when keyProperty.PropertyType.IsClass => NestedKey(keyProperty.PropertyType, nested),
+            _ => null,
+        };
+    }
+
+    private static string? NestedKey(Type type, YamlMappingNode mapping)
+    {
+        var keyProperty = type.GetProperties(Public).FirstOrDefault(p => p.IsDefined(typeof(RecordKeyAttribute)) && p.PropertyType == typeof(string));
+        return keyProperty is not null && mapping.Children.TryGetValue(new YamlScalarNode(keyProperty.Name), out var node) && node is YamlScalarNode scalar
+            ? scalar.Value
+            : null;
     }
 
     private static string Label(string record) => record.Length == 0 ? "(file)" : record;
