@@ -28,6 +28,8 @@ internal static partial class ContentChecker
             c.Require(music.audioType != "sfx", music, "audioType", music.audioType, "the music plays in the music group, not as \"sfx\"");
             c.Require(music.loop, music, "loop", music.loop, "the music loops");
         }
+        if (sounds.Count == 0)
+            return; // a missing or empty sound bank is reported once, not once per name
         var names = sounds.Select(s => s.name).ToHashSet(StringComparer.Ordinal);
         foreach (var name in GameSounds.Where(n => !names.Contains(n)))
             c.Report.FileError("content/data/sounds.yaml", "has no sound the game plays", "\"" + name + "\"");

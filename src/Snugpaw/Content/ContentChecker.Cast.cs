@@ -46,9 +46,12 @@ internal static partial class ContentChecker
         c.Require(vipAbility == (g.rarity == CustomerData.rarityTypes.VIP), g, "specialAbility", g.specialAbility,
             vipAbility ? "is a VIP boost; only a VIP guest has it" : "a VIP guest's ability is one of the four day boosts");
 
-        CheckGuestCostumes(c, g);
         if (!collectible)
+        {
+            c.Require(g.costumes.Count == 0, g, "costumes", g.costumes, "an everyday guest wears the outfit of its look and has no costumes");
             return;
+        }
+        CheckGuestCostumes(c, g);
         c.Require(g.level == 1, g, "level", g.level, "guests start at level 1");
         if (c.Exactly(g.heartRequirements, HeartCount, g, "heartRequirements"))
         {
@@ -82,12 +85,12 @@ internal static partial class ContentChecker
     private static void CheckCostumes(Context c)
     {
         c.Unique(c.Content.costumes, x => x.costumeID, "costumeID", "The costume id");
-        var defaults = new HashSet<string>(c.Content.guests.Concat(c.Content.everydayGuests).Where(g => g.costumes.Count > 0).Select(g => g.costumes[0]), StringComparer.Ordinal);
+        var defaults = new HashSet<string>(c.Content.guests.Where(g => g.costumes.Count > 0).Select(g => g.costumes[0]), StringComparer.Ordinal);
         foreach (var costume in c.Content.costumes)
         {
             c.Require(costume.costumeName.Length > 0, costume, "costumeName", costume.costumeName, "is empty");
-            var owner = c.Content.FindGuest(costume.customerName);
-            if (c.Require(owner is not null, costume, "customerName", costume.customerName, "names no guest"))
+            var owner = c.Content.guests.FirstOrDefault(g => g.customerName == costume.customerName);
+            if (c.Require(owner is not null, costume, "customerName", costume.customerName, "names no guest of the roster"))
                 c.Require(owner!.costumes.Contains(costume.costumeID), costume, "costumeID", costume.costumeID, $"is not in {owner.customerName}'s costume list");
             if (!defaults.Contains(costume.costumeID))
             {

@@ -34,6 +34,10 @@ public sealed class Level
     [Picture, Optional] public string backgroundTableSprite { get; set; } = "";
     [Picture, Optional] public string tableClothSprite { get; set; } = "";
 
+    /// <summary>The island's buns, under and over every burger of its kitchen.</summary>
+    [Picture, Optional] public string bunBottom { get; set; } = "";
+    [Picture, Optional] public string bunTop { get; set; } = "";
+
     /// <summary>The island's ingredients in unlock order.</summary>
     [Optional] public List<Ingredient> ingredientsAvailable { get; set; } = [];
 
