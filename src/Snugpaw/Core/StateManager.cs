@@ -18,14 +18,10 @@ public sealed partial class StateManager : Component
             return;
         }
         instance = this;
-        AwakeTopics();
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
-
-    /// <summary>Each topic's own creation step, in the order the topics declare them.</summary>
-    partial void AwakeTopics();
 }
