@@ -53,7 +53,7 @@ public sealed partial class StateManager
         if (!string.IsNullOrEmpty(save.missionCountdownStartTime))
             fit.Date(save.missionCountdownStartTime, nameof(save.missionCountdownStartTime), d => savedStart = d);
         var now = GameClock.Now;
-        var elapsed = (now - savedStart).TotalSeconds;
+        var elapsed = GameClock.SecondsBetween(savedStart, now);
         double refresh = missions.missionRefreshTime;
         if (elapsed <= refresh)
         {
