@@ -43,14 +43,11 @@ public sealed class SaveFit
         return Math.Clamp(value, min, Math.Max(min, max));
     }
 
-    /// <summary>Reads a date text into <paramref name="apply"/>; notes a text that is absent or cannot be read.</summary>
+    /// <summary>Reads a date text into <paramref name="apply"/>; notes a text that cannot be read. An absent date (a
+    /// save from before the field existed) keeps the run-time value.</summary>
     public void Date(string? text, string name, Action<DateTime> apply)
     {
-        if (string.IsNullOrEmpty(text))
-        {
-            Note(Text($"{name} is absent"));
-            return;
-        }
+        if (string.IsNullOrEmpty(text)) return;
         try
         {
             apply(GameClock.ReadDate(text));
