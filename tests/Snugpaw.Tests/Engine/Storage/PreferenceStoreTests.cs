@@ -1,5 +1,5 @@
 using Snugpaw.Engine.Storage;
-using Snugpaw.Tests.Support;
+using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tests.Engine.Storage;
 

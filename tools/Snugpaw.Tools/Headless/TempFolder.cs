@@ -1,6 +1,6 @@
-namespace Snugpaw.Tests.Support;
+namespace Snugpaw.Tools.Headless;
 
-/// <summary>A fresh folder for one test, removed afterwards.</summary>
+/// <summary>A fresh folder for one test or tool run, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
