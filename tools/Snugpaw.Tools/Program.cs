@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Snugpaw.Tools.Shots;
 
 namespace Snugpaw.Tools;
 
@@ -7,10 +8,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var root = new RootCommand("Snugpaw's developer tools.");
-        // The content check and the art sheets are registered here once they exist:
+        var root = new RootCommand("Snugpaw's developer tools; none needs a display.");
+        // The content check and the art sheets join here when they land:
         // root.Add(Snugpaw.Tools.Check.CheckVerb.Create());
         // root.Add(Snugpaw.Tools.Art.ArtVerb.Create());
-        return root.Parse(args).Invoke();
+        root.Add(ShotsVerb.Create());
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"tools: {parsed.Errors[0].Message} (see --help)");
+            return 2;
+        }
+        return parsed.Invoke();
     }
 }
