@@ -21,6 +21,7 @@ public sealed partial class HeadlessGame : IDisposable
     public static readonly DateTimeOffset DefaultStart = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
 
     private readonly bool ownsPreferences;
+    private bool disposed;
 
     public HeadlessGame(int seed = 1, int width = 1920, int height = 1080, DateTimeOffset? start = null,
         PreferenceStore? preferences = null)
@@ -138,6 +139,8 @@ public sealed partial class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         World.Dispose();
         Application.Reset();
         if (AudioMixer.Shared == Mixer) AudioMixer.Shared = null;
