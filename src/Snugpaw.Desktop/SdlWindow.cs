@@ -71,6 +71,8 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
                 Log.Warning($"Drawing on the CPU: no OpenGL window ({SDL3.SDL_GetError()}).");
             }
         }
+        // Keep the CPU picture on the plain window surface: SDL would otherwise remake the window for a GPU renderer.
+        SDL3.SDL_SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
         var cpuWindow = SDL3.SDL_CreateWindow(Title, options.Width, options.Height, flags);
         if (cpuWindow is null)
             throw new StartupException($"the window could not be opened ({SDL3.SDL_GetError()})", ExitCodes.NoDisplay);
