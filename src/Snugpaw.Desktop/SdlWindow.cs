@@ -29,11 +29,13 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
     private int pixelWidth;
     private int pixelHeight;
     private float pixelsPerPoint = 1f;
+    private bool fullscreen;
 
     private SdlWindow(SDL_Window* window, IPresenter presenter)
     {
         this.window = window;
         this.presenter = presenter;
+        fullscreen = (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
         UpdateSize();
     }
 
@@ -160,6 +162,14 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
                 Minimised = false;
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                fullscreen = true;
+                Log.Info("Entered full screen.");
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                fullscreen = false;
+                Log.Info("Left full screen.");
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
             case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
                 UpdateSize();
@@ -200,11 +210,12 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
         key.key == SDL_Keycode.SDLK_F11
         || ((key.key == SDL_Keycode.SDLK_RETURN || key.key == SDL_Keycode.SDLK_KP_ENTER) && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0);
 
+    /// <summary>Switches between full screen and a window. The switch is a request the window manager carries out
+    /// in its own time, so the wish is kept here rather than read back from the window.</summary>
     private void ToggleFullscreen()
     {
-        var fullscreen = (SDL3.SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
-        SDL3.SDL_SetWindowFullscreen(window, !fullscreen);
-        Log.Info(fullscreen ? "Left full screen." : "Entered full screen.");
+        fullscreen = !fullscreen;
+        SDL3.SDL_SetWindowFullscreen(window, fullscreen);
     }
 
     private void UpdateSize()
