@@ -24,6 +24,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice
     /// <summary>Opens the default playback device, or returns null with the reason when there is none.</summary>
     public static SdlAudioDevice? TryOpen(out string reason)
     {
+        QuietAlsa();
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             reason = SDL3.SDL_GetError() ?? "";
@@ -63,6 +64,19 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice
         self.Free();
         SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
+
+    /// <summary>ALSA prints its own complaints to standard error when a machine has no sound card; the game says
+    /// so once in its log instead.</summary>
+    private static void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var alsa)) return;
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>, int>)setHandler)(&IgnoreAlsaError);
+    }
+
+    // ALSA's handler is variadic; one that reads none of the extra arguments may be called as any other.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void IgnoreAlsaError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
 
     /// <summary>SDL asks for more sound; runs on its audio thread.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
