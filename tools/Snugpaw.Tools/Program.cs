@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var root = new RootCommand("Snugpaw's developer tools.");
+        root.Add(Check.CheckVerb.Create());
         root.Add(Art.ArtVerb.Create());
         return root.Parse(args).Invoke();
     }
