@@ -1,0 +1,153 @@
+using System.Numerics;
+using SkiaSharp;
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Engine.Graphics;
+
+/// <summary>Draws the world: every active renderer by sorting order, then tree order; and finds what the pointer hits.</summary>
+public sealed class RenderSystem
+{
+    private readonly World world;
+    private readonly List<Renderer> ordered = [];
+    private readonly List<(Renderer Renderer, int Order, int Index)> keyed = [];
+    private readonly List<IClipArea> clips = [];
+    private DrawContext? context;
+
+    public RenderSystem(World world) => this.world = world;
+
+    /// <summary>The colour of the bars beside and above the game's area.</summary>
+    public SKColor BarColor { get; set; } = new(0x4a, 0x2c, 0x2a);
+
+    /// <summary>The colour behind everything inside the game's area.</summary>
+    public SKColor ClearColor { get; set; } = new(0xff, 0xf4, 0xe0);
+
+    /// <summary>Draws one picture of the world onto a canvas the size of the window.</summary>
+    public void Render(SKCanvas canvas, ScreenGeometry geometry)
+    {
+        var camera = Camera.Main;
+        var cameraPosition = camera?.Node.Position ?? Vector2.Zero;
+        if (camera is not null) camera.Geometry = geometry;
+        canvas.Clear(BarColor);
+        canvas.Save();
+        canvas.ClipRect(geometry.Viewport);
+        canvas.Clear(ClearColor);
+        if (context is null) context = new DrawContext(canvas, geometry, cameraPosition) { System = this };
+        else context.Reset(canvas, geometry, cameraPosition);
+        Collect();
+        DrawList(context, ordered, null);
+        canvas.Restore();
+    }
+
+    /// <summary>Draws the world's renderers on the given layers again, as a camera at another place sees them
+    /// (used by <see cref="CameraView"/>); interface canvases are left out.</summary>
+    internal void DrawWorldAgain(DrawContext context, SKMatrix worldToPixel, int layerMask, Renderer exclude)
+    {
+        var saved = context.WorldToPixel;
+        context.WorldToPixel = worldToPixel;
+        var list = ordered.FindAll(r => r != exclude && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
+        DrawList(context, list, exclude);
+        context.WorldToPixel = saved;
+    }
+
+    private void DrawList(DrawContext context, List<Renderer> list, Renderer? viewer)
+    {
+        var canvas = context.Canvas;
+        var parentAlpha = context.Alpha;
+        foreach (var renderer in list)
+        {
+            context.Alpha = parentAlpha * AlphaOf(renderer.Node);
+            if (context.Alpha <= 0f) continue;
+            canvas.Save();
+            if (viewer is null)
+            {
+                ClipsOf(renderer.Node);
+                foreach (var clip in clips) clip.Apply(context);
+            }
+            context.UseSpaceOf(renderer.Node);
+            try
+            {
+                renderer.Draw(context);
+            }
+            catch (Exception e)
+            {
+                world.Report(e, renderer, "Draw");
+            }
+            canvas.Restore();
+        }
+        context.Alpha = parentAlpha;
+    }
+
+    private static bool UnderSortingGroup(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is ISortingGroup) return true;
+        return false;
+    }
+
+    /// <summary>The renderers in drawing order, as of the last collection.</summary>
+    public IReadOnlyList<Renderer> DrawOrder
+    {
+        get
+        {
+            Collect();
+            return ordered;
+        }
+    }
+
+    /// <summary>What the pointer would hit at a world point: raycast targets in reverse drawing order, each tested
+    /// against the clipping areas above it.</summary>
+    public Renderer? HitTest(Vector2 worldPoint)
+    {
+        Collect();
+        for (var i = ordered.Count - 1; i >= 0; i--)
+        {
+            var r = ordered[i];
+            if (!r.RaycastTarget || !r.HitTest(worldPoint)) continue;
+            ClipsOf(r.Node);
+            if (clips.TrueForAll(c => c.Contains(worldPoint))) return r;
+        }
+        return null;
+    }
+
+    private void Collect()
+    {
+        keyed.Clear();
+        var index = 0;
+        foreach (var scene in world.Scenes.Loaded)
+            foreach (var root in scene.Roots)
+                CollectFrom(root, ref index);
+        keyed.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        ordered.Clear();
+        foreach (var k in keyed) ordered.Add(k.Renderer);
+    }
+
+    private void CollectFrom(Node node, ref int index)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Renderer r && r.IsActiveAndEnabled) keyed.Add((r, r.EffectiveSortingOrder, index++));
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) CollectFrom(children[i], ref index);
+    }
+
+    private static float AlphaOf(Node node)
+    {
+        var alpha = 1f;
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is IAlphaGroup g && c.IsActiveAndEnabled) alpha *= g.Alpha;
+        return alpha;
+    }
+
+    private void ClipsOf(Node node)
+    {
+        clips.Clear();
+        for (var n = node.Parent; n is not null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is IClipArea clip && c.IsActiveAndEnabled) clips.Insert(0, clip);
+        foreach (var c in node.Components)
+            if (c is IClipArea clip && c.IsActiveAndEnabled && c is not Renderer) clips.Add(clip);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Engine.Graphics;
+
+/// <summary>A component that draws; drawing order is its sorting order, then tree order.</summary>
+/// <remarks>The pointer hits renderers in the reverse of drawing order.</remarks>
+public abstract class Renderer : Component
+{
+    /// <summary>This renderer's own sorting order; renderers under a canvas take the canvas's (see
+    /// <see cref="ISortingGroup"/>).</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Whether the pointer can hit this renderer.</summary>
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>The sorting order that decides drawing: the nearest sorting group's above this node, else its own.</summary>
+    public int EffectiveSortingOrder
+    {
+        get
+        {
+            for (var n = Node; n is not null; n = n.Parent)
+                foreach (var c in n.Components)
+                    if (c is ISortingGroup group && c.IsActiveAndEnabled && group.OverridesSorting) return group.SortingOrder;
+            return SortingOrder;
+        }
+    }
+
+    /// <summary>Draws in the node's local space; the context's matrix maps local units to window pixels.</summary>
+    protected internal abstract void Draw(DrawContext context);
+
+    /// <summary>True when a world point falls on what this renderer draws.</summary>
+    public virtual bool HitTest(Vector2 worldPoint) => false;
+}
+
+/// <summary>Something that gives every renderer below it one sorting order (a canvas).</summary>
+public interface ISortingGroup
+{
+    int SortingOrder { get; }
+
+    bool OverridesSorting { get; }
+}
+
+/// <summary>Something that limits drawing and hits below it to an area (a clipping mask).</summary>
+public interface IClipArea
+{
+    /// <summary>True when the world point is inside the area.</summary>
+    bool Contains(Vector2 worldPoint);
+
+    /// <summary>Applies the clip to the canvas (the context's matrix is set to this node's space first).</summary>
+    void Apply(DrawContext context);
+}
+
+/// <summary>Something that fades every renderer below it (a canvas group).</summary>
+public interface IAlphaGroup
+{
+    float Alpha { get; }
+}
