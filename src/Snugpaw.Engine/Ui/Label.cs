@@ -78,7 +78,8 @@ public sealed class Label : Graphic, IPreferredSize
         get
         {
             var l = Layout();
-            return (l.Width + OutlineWidth, l.Height + OutlineWidth);
+            var outline = OutlineWidth * (l.FontSize / FontSize);
+            return (l.Width + outline, l.Height + outline);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class TextLayout
     /// <summary>From one baseline to the next.</summary>
     public float LineHeight { get; }
 
-    /// <summary>From the baseline to the top of capital letters.</summary>
+    /// <summary>From the baseline to the top of the tallest ordinary letters.</summary>
     public float CapHeight { get; }
 
     /// <summary>From the baseline to the bottom of the lowest letters.</summary>
@@ -32,7 +32,7 @@ public sealed class TextLayout
     /// <summary>The widest line.</summary>
     public float Width { get; }
 
-    /// <summary>From the top of the first line's capitals to the bottom of the last line's descenders.</summary>
+    /// <summary>From the top of the first line's letters to the bottom of the last line's descenders.</summary>
     public float Height { get; }
 
     /// <summary>Breaks text into lines no wider than <paramref name="maxWidth"/> (at spaces, or inside a word that
@@ -41,7 +41,9 @@ public sealed class TextLayout
     {
         var metrics = font.Metrics;
         var lineHeight = (metrics.Descent - metrics.Ascent) * lineSpacing;
-        var capHeight = metrics.CapHeight > 0 ? metrics.CapHeight : -metrics.Ascent * 0.7f;
+        // The tallest ordinary letters reach a little above the capitals.
+        font.MeasureText("Hbdfhkl", out var tall);
+        var capHeight = Math.Max(-tall.Top, metrics.CapHeight);
         var lines = new List<(string, float)>();
         foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
