@@ -19,12 +19,27 @@ public static class UiLayout
 
     public static void Run(World world, ScreenGeometry geometry, Vector2 cameraPosition)
     {
+        // Root canvases take the screen's size first, so that sizes that follow their parent's are right at once.
+        foreach (var scene in world.Scenes.Loaded)
+            foreach (var root in scene.Roots)
+                PlaceRootCanvases(root, geometry, cameraPosition);
         foreach (var scene in world.Scenes.Loaded)
             foreach (var root in scene.Roots)
                 Fit(root);
         foreach (var scene in world.Scenes.Loaded)
             foreach (var root in scene.Roots)
                 Place(root, null, insideCanvas: false, geometry, cameraPosition);
+    }
+
+    private static void PlaceRootCanvases(Node node, ScreenGeometry geometry, Vector2 cameraPosition)
+    {
+        if (node.GetComponent<Canvas>() is { } canvas && node.GetComponent<RectLayout>() is not null)
+        {
+            canvas.PlaceOnScreen(geometry, cameraPosition);
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) PlaceRootCanvases(children[i], geometry, cameraPosition);
     }
 
     private static void Fit(Node node)

@@ -24,7 +24,7 @@ public static partial class Widgets
     {
         var rect = New(NameOf(icon) + "Button", size, size);
         var face = ButtonFace(rect.Node, UiArt.RoundButton(color), UiArt.RoundButtonOff, ShapeKind.Ellipse, ColorOf(color));
-        var picture = Picture(icon, size * 0.6f, size * 0.6f).Named("Icon");
+        var picture = Icon(icon, size * 0.6f).Named("Icon");
         picture.Node.At(Anchor.Center, 0, size * 0.03f);
         picture.Node.SetParent(rect.Node);
         return MakeButton(rect.Node, face, onClick);

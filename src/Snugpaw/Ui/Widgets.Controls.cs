@@ -91,7 +91,7 @@ public static partial class Widgets
         amountLabel.Node.Fill(left: iconSize * 0.9f, bottom: 8, right: 22, top: 4);
         amountLabel.Node.SetParent(rect.Node);
 
-        var picture = Picture(icon, iconSize, iconSize).Named("Icon");
+        var picture = Icon(icon, iconSize).Named("Icon");
         picture.Node.At(Anchor.Left, -8, 0);
         picture.Node.SetParent(rect.Node);
         return rect;

@@ -27,6 +27,15 @@ public static partial class Widgets
         return canvas;
     }
 
+    /// <summary>A main screen of the game: a screen that, on a window at least twice as wide as it is high, lays out
+    /// for the wide 2436x1125 reference, so that wide phones get a little more room around it.</summary>
+    public static Canvas MainScreen(string name, int sortingOrder, params Node[] children)
+    {
+        var canvas = Screen(name, sortingOrder, children);
+        canvas.UsesWideReference = true;
+        return canvas;
+    }
+
     /// <summary>A plain rectangle of a size that holds others where they place themselves.</summary>
     public static RectLayout Group(string name, float width, float height, params Node[] children)
     {
@@ -96,22 +105,44 @@ public static partial class Widgets
         return box;
     }
 
-    /// <summary>A picture from the art folder in a rectangle, keeping its proportions.</summary>
+    /// <summary>A picture from the art folder in a rectangle, keeping its proportions; a missing one is left out
+    /// (scenery can wait for its art).</summary>
     public static Image Picture(string sprite, float width, float height)
     {
         var rect = New(NameOf(sprite), width, height);
         var art = UiArt.Find(sprite);
-        var image = rect.Node.AddComponent(new Image { Sprite = art, PreserveAspect = true, RaycastTarget = false });
-        if (art is null)
+        return rect.Node.AddComponent(new Image
         {
-            image.Color = SKColors.Transparent;
-            var stand = RectLayout.Create("Missing", rect.Node).Stretch(width * 0.1f, height * 0.1f, width * 0.1f, height * 0.1f);
-            stand.Node.AddComponent(new Shape { Form = ShapeKind.Ellipse, Color = Palette.Cream, OutlineWidth = OutlineWidth * 0.7f, RaycastTarget = false });
-            var letter = Heading(NameOf(sprite)[..1].ToUpperInvariant(), Math.Max(24, height * 0.45f));
-            letter.Node.Fill();
-            letter.Node.SetParent(stand.Node);
-        }
+            Sprite = art,
+            PreserveAspect = true,
+            RaycastTarget = false,
+            Color = art is null ? SKColors.Transparent : SKColors.White,
+        });
+    }
+
+    /// <summary>An icon from the art folder; a missing one is drawn as a cream disc with the icon's initial.</summary>
+    public static Image Icon(string sprite, float size)
+    {
+        var image = Picture(sprite, size, size);
+        if (image.Sprite is not null) return image;
+        var stand = RectLayout.Create("Missing", image.Node).Stretch(size * 0.08f, size * 0.08f, size * 0.08f, size * 0.08f);
+        stand.Node.AddComponent(new Shape { Form = ShapeKind.Ellipse, Color = Palette.Cream, OutlineWidth = OutlineWidth * 0.7f, RaycastTarget = false });
+        var name = NameOf(sprite);
+        var letter = Heading(name == "close" ? "\u00d7" : name[..1].ToUpperInvariant(), Math.Max(24, size * 0.45f));
+        letter.Node.Fill();
+        letter.Node.SetParent(stand.Node);
         return image;
+    }
+
+    /// <summary>The centred 16:9 area of a screen, where everything that matters stands; scenery around it runs on
+    /// to the screen's edges up to 21:9.</summary>
+    public static RectLayout SafeArea(params Node[] children)
+    {
+        var rect = RectLayout.Create("SafeArea");
+        rect.Node.AddComponent(new Engine.Ui.SafeArea());
+        rect.Node.AddComponent<LayoutIgnored>();
+        Add(rect.Node, children);
+        return rect;
     }
 
     /// <summary>A flat colour over the whole parent (a screen's background, a popup's dimming).</summary>
