@@ -1,4 +1,6 @@
+using System.Globalization;
 using SkiaSharp;
+using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Graphics;
 
 namespace Snugpaw.Engine.Ui;
@@ -32,6 +34,9 @@ public sealed class Label : Graphic, IPreferredSize
     private SKFont? font;
     private TextLayout? layout;
     private (string Text, float Size, FontWeight Weight, float Width, float Height, bool Wrap, bool Shrink, float Min, float Spacing, float Outline) layoutKey;
+    private (string Text, float Size, FontWeight Weight, float Spacing, float Outline) preferredKey;
+    private (float? Width, float? Height) preferred;
+    private string? warnedText;
 
     public string Text { get; set; } = string.Empty;
 
@@ -63,6 +68,10 @@ public sealed class Label : Graphic, IPreferredSize
     /// <summary>Width of the softening stroke as a fraction of the size.</summary>
     public float Softening { get; set; } = 0.03f;
 
+    /// <summary>The size below which text counts as too small to read; shrinking below it is logged, so that the
+    /// box can be made larger.</summary>
+    public float ReadableFontSize { get; set; }
+
     /// <summary>When set, layout gives the label the width (and height) its text needs at its size.</summary>
     public bool SizeToText { get; set; }
 
@@ -88,10 +97,14 @@ public sealed class Label : Graphic, IPreferredSize
         get
         {
             if (!SizeToText) return (null, null);
+            var key = (Text, FontSize, Weight, LineSpacing, OutlineWidth);
+            if (key == preferredKey) return preferred;
+            preferredKey = key;
             using var measuring = NewFont(FontSize);
             var l = TextLayout.Build(Text, measuring, float.PositiveInfinity, wrap: false, LineSpacing);
             var pad = OutlineWidth + (FontSize * 0.1f);
-            return (MathF.Ceiling(l.Width + pad), MathF.Ceiling(Math.Max(l.Height, FontSize) + pad));
+            preferred = (MathF.Ceiling(l.Width + pad), MathF.Ceiling(Math.Max(l.Height, FontSize) + pad));
+            return preferred;
         }
     }
 
@@ -176,11 +189,19 @@ public sealed class Label : Graphic, IPreferredSize
             if (fits || !ShrinkToFit || fontSize <= MinFontSize)
             {
                 layout = l;
+                if (fontSize < ReadableFontSize - 0.01f && warnedText != Text)
+                {
+                    warnedText = Text;
+                    Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                        $"The text of '{PathOf(Node)}' shrinks to {fontSize:0} px to fit its {size.X:0}x{size.Y:0} box, below the readable {ReadableFontSize:0} px."));
+                }
                 return l;
             }
             fontSize = Math.Max(MinFontSize, fontSize * 0.95f);
         }
     }
+
+    private static string PathOf(Scene.Node node) => node.Parent is null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
 
     private SKFont NewFont(float size) => new(Fonts.Get(Weight), size)
     {

@@ -8,8 +8,12 @@ public static partial class Widgets
     /// <summary>Size of running text at 1920x1080.</summary>
     public const float BodyTextSize = 34f;
 
-    /// <summary>Running text never shrinks below this, so it stays readable on a phone.</summary>
+    /// <summary>Running text is at least this size, so it stays readable on a phone; a box too small for its
+    /// text lets it shrink further, to stay inside, and says so in the log.</summary>
     public const float MinBodyTextSize = 28f;
+
+    /// <summary>The floor of shrinking for running text in a box that is too small.</summary>
+    private const float SmallestBodyTextSize = 20f;
 
     /// <summary>A heading: white bold letters with an ink stroke of a quarter of their size. Without a width it
     /// takes the room its text needs; with one it shrinks to fit.</summary>
@@ -30,7 +34,7 @@ public static partial class Widgets
         });
     }
 
-    /// <summary>Running text: ink letters, wrapped inside the box and shrunk (down to 28 pixels) to stay in it.</summary>
+    /// <summary>Running text: ink letters, wrapped inside the box and shrunk to stay in it.</summary>
     public static Label Text(string text, float width, float height, float size = BodyTextSize, TextAlign align = TextAlign.Left)
     {
         var rect = New("Text", width, height);
@@ -38,13 +42,14 @@ public static partial class Widgets
         {
             Text = text,
             FontSize = Math.Max(size, MinBodyTextSize),
-            MinFontSize = MinBodyTextSize,
+            MinFontSize = SmallestBodyTextSize,
+            ReadableFontSize = MinBodyTextSize,
             Weight = FontWeight.Bold,
             Color = Palette.Ink,
             Wrap = true,
             Align = align,
             VerticalAlign = TextVerticalAlign.Middle,
-            LineSpacing = 1.0f,
+            LineSpacing = 0.92f,
             Softening = 0.015f,
         });
     }

@@ -16,7 +16,7 @@ internal sealed class UiWorld : IDisposable
         World = new World(new FakeTimeProvider(), seed: 1) { FailOnException = true };
         Renders = new RenderSystem(World);
         Dispatch = UiSystem.Install(World, Renders);
-        Camera = World.Scenes.Active.Add(new Node("Camera")).AddComponent<Camera>();
+        World.Scenes.Active.Add(new Node("Camera")).AddComponent<Camera>();
         Resize(width, height);
     }
 
@@ -26,9 +26,19 @@ internal sealed class UiWorld : IDisposable
 
     public PointerDispatch Dispatch { get; }
 
-    public Camera Camera { get; }
+    public Camera Camera => Camera.Main ?? throw new InvalidOperationException("No camera is running.");
 
     public InputState Input => World.Input;
+
+    /// <summary>Replaces the scene with one the game defines, keeping the window's size.</summary>
+    public void Load(SceneDefinition scene)
+    {
+        var geometry = Camera.Geometry;
+        World.Scenes.PrepareSynchronously = true;
+        World.Scenes.Load(World.Scenes.Register(scene));
+        Resize(geometry.WindowWidth, geometry.WindowHeight);
+        World.Step();
+    }
 
     public void Resize(int width, int height)
     {
