@@ -35,6 +35,7 @@ public sealed class World : IDisposable
         Input = new InputState();
         Scenes = new SceneManager(this);
         Tweening.TweenRunner.Install(this);
+        Physics.PhysicsWorld.Install(this);
     }
 
     /// <summary>The world that is running, if any.</summary>
@@ -52,6 +53,9 @@ public sealed class World : IDisposable
     public InputState Input { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Objects copied by name.</summary>
+    public Templates Templates { get; } = new();
 
     /// <summary>When true (tests and tools), an exception in a callback fails the frame after it has run on.</summary>
     public bool FailOnException { get; set; }

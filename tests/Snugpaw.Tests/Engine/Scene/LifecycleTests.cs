@@ -130,3 +130,30 @@ internal sealed class Probe(string name, List<string> calls) : Component
 
     protected override void OnDestroy() => calls.Add($"{name}.OnDestroy");
 }
+
+public sealed class TemplateTests : IDisposable
+{
+    private readonly World world = new(new FakeTimeProvider(), seed: 1);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_copy_runs_its_creation_with_the_template_fields_already_set_and_lands_at_the_world_position()
+    {
+        var seen = new List<string>();
+        world.Templates.Register("Cup", () =>
+        {
+            var node = new Node("Cup") { Tag = "Soda" };
+            node.AddComponent(new Probe("cup", seen));
+            return node;
+        });
+        var parent = world.Scenes.Active.Add(new Node("station") { LocalPosition = new System.Numerics.Vector2(2, 1) });
+
+        var copy = world.Templates.Instantiate("Cup", new System.Numerics.Vector2(3, 3), parent)!;
+        Assert.Equal(["cup.Awake", "cup.OnEnable"], seen);
+        Assert.Equal(new System.Numerics.Vector2(3, 3), copy.Position);
+        Assert.Equal(new System.Numerics.Vector2(1, 2), copy.LocalPosition);
+        Assert.Equal("Soda", copy.Tag);
+        Assert.Null(world.Templates.Instantiate("Nothing", default, null));
+    }
+}
