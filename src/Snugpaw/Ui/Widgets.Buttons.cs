@@ -10,7 +10,7 @@ public static partial class Widgets
     public static Button TextButton(string caption, Action onClick, float width = 320, float height = 120, ButtonColor color = ButtonColor.Go)
     {
         var rect = New(caption + "Button", width, height);
-        var face = ButtonFace(rect.Node, UiArt.Button(color), UiArt.ButtonOff, ShapeKind.Pill, ColorOf(color));
+        var face = ButtonFace(rect.Node, UiArt.Button(color), UiArt.ButtonOff, ShapeKind.Pill, ColorOf(color), height);
         var label = Heading(caption, Math.Min(56f, height * 0.42f)).Named("Caption");
         label.SizeToText = false;
         // The art's face sits above its shade band: the caption centres on the face.
@@ -23,7 +23,7 @@ public static partial class Widgets
     public static Button IconButton(string icon, Action onClick, float size = 130, ButtonColor color = ButtonColor.Teal)
     {
         var rect = New(NameOf(icon) + "Button", size, size);
-        var face = ButtonFace(rect.Node, UiArt.RoundButton(color), UiArt.RoundButtonOff, ShapeKind.Ellipse, ColorOf(color));
+        var face = ButtonFace(rect.Node, UiArt.RoundButton(color), UiArt.RoundButtonOff, ShapeKind.Ellipse, ColorOf(color), size);
         var picture = Icon(icon, size * 0.6f).Named("Icon");
         picture.Node.At(Anchor.Center, 0, size * 0.03f);
         picture.Node.SetParent(rect.Node);
@@ -51,12 +51,13 @@ public static partial class Widgets
 
     /// <summary>Gives a button its face: its picture, or a drawn shape of its colour; hands back the picture shown
     /// while switched off, if there is one.</summary>
-    private static Engine.Graphics.Sprite? ButtonFace(Node node, string art, string offArt, ShapeKind form, SKColor color)
+    private static Engine.Graphics.Sprite? ButtonFace(Node node, string art, string offArt, ShapeKind form, SKColor color, float height)
     {
         var sprite = UiArt.Find(art);
         if (sprite is not null)
         {
-            node.AddComponent(new Image { Sprite = sprite, Type = ImageType.Sliced });
+            // A round button scales whole; a wide one stretches between end caps of its height.
+            node.AddComponent(form == ShapeKind.Ellipse ? new Image { Sprite = sprite, PreserveAspect = true } : Sliced(sprite, height));
             return UiArt.Find(offArt);
         }
         node.AddComponent(new Shape

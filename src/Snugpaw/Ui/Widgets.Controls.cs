@@ -21,7 +21,7 @@ public static partial class Widgets
         track.AnchorMin = new Vector2(0, 0.5f);
         track.AnchorMax = new Vector2(1, 0.5f);
         track.SizeDelta = new Vector2(0, trackHeight);
-        if (UiArt.Find(UiArt.BarFrame) is { } frame) track.Node.AddComponent(new Image { Sprite = frame, Type = ImageType.Sliced });
+        if (UiArt.Find(UiArt.BarFrame) is { } frame) track.Node.AddComponent(Sliced(frame, trackHeight));
         else track.Node.AddComponent(new Shape { Form = ShapeKind.Pill, Color = new SKColor(0xe8, 0xd2, 0xac), OutlineWidth = OutlineWidth });
 
         var fill = RectLayout.Create("Fill", rect.Node);
@@ -30,7 +30,7 @@ public static partial class Widgets
         fill.Pivot = new Vector2(0, 0.5f);
         fill.SizeDelta = new Vector2(0, fillHeight);
         fill.OffsetMin = new Vector2(9, -fillHeight / 2f);
-        if (UiArt.Find(UiArt.BarFill) is { } bar) fill.Node.AddComponent(new Image { Sprite = bar, Type = ImageType.Sliced });
+        if (UiArt.Find(UiArt.BarFill) is { } bar) fill.Node.AddComponent(Sliced(bar, fillHeight));
         else fill.Node.AddComponent(new Shape { Form = ShapeKind.Pill, Color = Palette.Teal, Shade = Palette.ShadeOf(Palette.Teal), ShadeDepth = 6 });
 
         var knob = RectLayout.Create("Knob", rect.Node).Place(new Vector2(0, 0.5f), new Vector2(height, height), pivot: Anchor.Center);
@@ -84,7 +84,7 @@ public static partial class Widgets
         const float iconSize = 104f;
         var rect = New(NameOf(icon) + "Counter", width, height);
         var pill = RectLayout.Create("Pill", rect.Node).Stretch(left: iconSize * 0.45f, bottom: 4, right: 0, top: 4);
-        if (UiArt.Find(UiArt.CounterPill) is { } art) pill.Node.AddComponent(new Image { Sprite = art, Type = ImageType.Sliced, RaycastTarget = false });
+        if (UiArt.Find(UiArt.CounterPill) is { } art) pill.Node.AddComponent(Sliced(art, height - 8, raycastTarget: false));
         else pill.Node.AddComponent(new Shape { Form = ShapeKind.Pill, Color = Palette.Paper, OutlineWidth = OutlineWidth, Shade = Palette.Cream, ShadeDepth = 8, RaycastTarget = false });
 
         amountLabel = Amount(amount, 46, 0, 0);

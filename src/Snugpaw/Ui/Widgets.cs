@@ -80,7 +80,7 @@ public static partial class Widgets
         var ribbonArt = UiArt.Find(UiArt.Ribbon);
         if (ribbonArt is not null)
         {
-            ribbon.Node.AddComponent(new Image { Sprite = ribbonArt, Type = ImageType.Sliced, RaycastTarget = false });
+            ribbon.Node.AddComponent(Sliced(ribbonArt, 132, raycastTarget: false));
         }
         else
         {
@@ -160,6 +160,16 @@ public static partial class Widgets
         rect.Node.AddComponent<LayoutIgnored>();
         return rect.Node.AddComponent(new Shape { Color = Palette.SeaTop, GradientBottom = Palette.SeaBottom, CornerRadius = 0, RaycastTarget = true });
     }
+
+    /// <summary>A nine-slice picture whose corners scale with the height it is drawn at, so that a pill's end caps
+    /// stay round however tall it is.</summary>
+    internal static Image Sliced(Sprite art, float height, bool raycastTarget = true) => new()
+    {
+        Sprite = art,
+        Type = ImageType.Sliced,
+        SliceScale = art.PixelSize.Height > 0 ? height / art.PixelSize.Height : 1f,
+        RaycastTarget = raycastTarget,
+    };
 
     internal static RectLayout New(string name, float width, float height)
     {
