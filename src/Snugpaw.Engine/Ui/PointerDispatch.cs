@@ -39,6 +39,26 @@ public sealed class PointerDispatch : IFrameSystem
     /// <summary>The handler of a kind that a world point would reach: the nearest one at or above the topmost hit.</summary>
     public T? HandlerAt<T>(Vector2 worldPoint) where T : class => HandlerOf<T>(renders.HitTest(worldPoint));
 
+    /// <summary>Why a tap at the centre of a control would not reach it (inactive, off screen, covered by
+    /// something, switched off), or null when it would. Drivers of tests and tools check it before tapping.</summary>
+    public string? WhyNotReachable(Component control)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return "no camera is running";
+        if (!control.IsActiveAndEnabled) return $"'{control.Node.Name}' is not active";
+        if (control.Node.GetComponent<RectLayout>() is not { } rect) return $"'{control.Node.Name}' has no rectangle";
+        UiLayout.Run(world, camera.Geometry, camera.Node.Position);
+        var centre = rect.WorldCenter;
+        var screen = camera.WorldToScreen(centre);
+        if (!camera.Geometry.Viewport.Contains(screen.X, screen.Y)) return $"'{control.Node.Name}' is off screen at {screen}";
+        var hit = renders.HitTest(centre);
+        var handler = HandlerOf<IPointerHandler>(hit);
+        if (!ReferenceEquals(handler, control))
+            return $"'{control.Node.Name}' is covered by '{hit?.Node.Name ?? "nothing that takes the pointer"}'";
+        if (control is Button { IsInteractable: false }) return $"'{control.Node.Name}' is switched off";
+        return null;
+    }
+
     public void Step()
     {
         var camera = Camera.Main;

@@ -20,16 +20,17 @@ public sealed class DemoScreenTests : IDisposable
     [Fact]
     public void The_gear_opens_the_settings_whose_switches_answer_taps_and_the_back_key_puts_it_away()
     {
-        ui.Tap(screen.settingsButton.Rect);
+        ui.Tap(screen.settingsButton);
         ui.Steps(21);
         var popup = screen.settingsPopup;
         Assert.Same(popup.Node, screen.Popups.Top);
 
-        ui.Tap(popup.musicButton.Rect);
+        ui.Tap(popup.musicButton);
         Assert.False(popup.MusicOn);
         Assert.Equal("Music off", popup.musicCaption.Text);
         // The popup's backdrop covers the screen: the gear below cannot be reached.
-        ui.Tap(screen.settingsButton.Rect);
+        Assert.Contains("covered by 'DarkPanel'", ui.Dispatch.WhyNotReachable(screen.settingsButton));
+        ui.TapAt(ui.ScreenOf(screen.settingsButton.Rect));
         Assert.Equal(1, screen.Popups.Count);
 
         ui.Input.Enqueue(InputEvent.KeyDown(Key.Escape));
@@ -41,7 +42,7 @@ public sealed class DemoScreenTests : IDisposable
     [Fact]
     public void A_visit_button_in_the_list_pays_coins_and_the_counter_shows_them()
     {
-        ui.Tap(screen.visitButtons[1].Rect);
+        ui.Tap(screen.visitButtons[1]);
 
         Assert.Equal(148, screen.Coins);
         Assert.Equal("148", screen.coinAmount.Text);

@@ -117,15 +117,16 @@ public sealed class PopupFrameTests : IDisposable
         popup.Open();
         ui.Steps(21);
 
-        ui.Tap(popup.CloseButton!.Rect);
+        var close = popup.CloseButton!;
+        ui.Tap(close);
         ui.Steps(16);
         Assert.False(popup.Node.ActiveSelf);
 
         popup.Open();
         Assert.Equal(Vector2.Zero, popup.Panel.LocalScale);
-        Assert.False(popup.CloseButton.Interactable);
+        Assert.False(close.Interactable);
         ui.Steps(21);
-        Assert.True(popup.CloseButton.Interactable);
+        Assert.True(close.Interactable);
         Assert.Equal(1f, popup.Panel.GetComponent<CanvasGroup>()!.Alpha);
     }
 

@@ -85,6 +85,7 @@ public sealed class PointerDispatchTests : IDisposable
 
         Assert.Empty(clicks);
         Assert.False(button.IsInteractable);
+        Assert.NotNull(ui.Dispatch.WhyNotReachable(button));
     }
 
     [Fact]
@@ -98,7 +99,8 @@ public sealed class PointerDispatchTests : IDisposable
         below.Clicked += () => clicked += "below";
         ghost.Clicked += () => clicked += "ghost";
 
-        ui.Tap(ghost.Rect);
+        Assert.Contains("covered by 'Below'", ui.Dispatch.WhyNotReachable(ghost));
+        ui.TapAt(ui.ScreenOf(ghost.Rect));
 
         Assert.Equal("below", clicked);
     }

@@ -93,7 +93,13 @@ internal sealed class UiWorld : IDisposable
         World.Step();
     }
 
-    public void Tap(RectLayout rect) => TapAt(ScreenOf(rect));
+    /// <summary>Taps a control at its centre, failing when the tap could not reach it.</summary>
+    public void Tap(Snugpaw.Engine.Scene.Component control)
+    {
+        var why = Dispatch.WhyNotReachable(control);
+        if (why is not null) Assert.Fail($"Cannot tap: {why}.");
+        TapAt(ScreenOf(control.Node.GetComponent<RectLayout>()!));
+    }
 
     /// <summary>Presses at one point, moves in steps to another (a frame each) and lets go there.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
