@@ -10,24 +10,24 @@ public static partial class Widgets
     public static Button TextButton(string caption, Action onClick, float width = 320, float height = 120, ButtonColor color = ButtonColor.Go)
     {
         var rect = New(caption + "Button", width, height);
-        var face = ButtonFace(rect.Node, UiArt.Button(color), UiArt.ButtonOff, ShapeKind.Pill, ColorOf(color), height);
+        var offArt = ButtonFace(rect.Node, UiArt.Button(color), UiArt.ButtonOff, ShapeKind.Pill, ColorOf(color), height);
         var label = Heading(caption, Math.Min(56f, height * 0.42f)).Named("Caption");
         label.SizeToText = false;
         // The art's face sits above its shade band: the caption centres on the face.
         label.Node.Fill(left: height * 0.3f, bottom: height * 0.16f, right: height * 0.3f, top: height * 0.06f);
         label.Node.SetParent(rect.Node);
-        return MakeButton(rect.Node, face, onClick);
+        return MakeButton(rect.Node, offArt, onClick);
     }
 
     /// <summary>A round button with an icon that says what it does.</summary>
     public static Button IconButton(string icon, Action onClick, float size = 130, ButtonColor color = ButtonColor.Teal)
     {
         var rect = New(NameOf(icon) + "Button", size, size);
-        var face = ButtonFace(rect.Node, UiArt.RoundButton(color), UiArt.RoundButtonOff, ShapeKind.Ellipse, ColorOf(color), size);
+        var offArt = ButtonFace(rect.Node, UiArt.RoundButton(color), UiArt.RoundButtonOff, ShapeKind.Ellipse, ColorOf(color), size);
         var picture = Icon(icon, size * 0.6f).Named("Icon");
         picture.Node.At(Anchor.Center, 0, size * 0.03f);
         picture.Node.SetParent(rect.Node);
-        return MakeButton(rect.Node, face, onClick);
+        return MakeButton(rect.Node, offArt, onClick);
     }
 
     /// <summary>Shows another icon on an icon button (a switch turned on or off).</summary>

@@ -128,7 +128,9 @@ public static partial class Widgets
         var stand = RectLayout.Create("Missing", image.Node).Stretch(size * 0.08f, size * 0.08f, size * 0.08f, size * 0.08f);
         stand.Node.AddComponent(new Shape { Form = ShapeKind.Ellipse, Color = Palette.Cream, OutlineWidth = OutlineWidth * 0.7f, RaycastTarget = false });
         var name = NameOf(sprite);
-        var letter = Heading(name == "close" ? "\u00d7" : name[..1].ToUpperInvariant(), Math.Max(24, size * 0.45f));
+        var letter = name == "close"
+            ? Heading("\u00d7", Math.Max(32, size * 0.8f))
+            : Heading(name[..1].ToUpperInvariant(), Math.Max(24, size * 0.45f));
         letter.Node.Fill();
         letter.Node.SetParent(stand.Node);
         return image;
