@@ -62,8 +62,13 @@ public static partial class Widgets
         }
         node.AddComponent(new Shape
         {
-            Form = form, Color = color, Shade = Palette.ShadeOf(color), ShadeDepth = 10,
-            OutlineWidth = OutlineWidth, OutlineColor = Palette.Ink, Highlight = true,
+            Form = form,
+            Color = color,
+            Shade = Palette.ShadeOf(color),
+            ShadeDepth = 10,
+            OutlineWidth = OutlineWidth,
+            OutlineColor = Palette.Ink,
+            Highlight = true,
         });
         return null;
     }

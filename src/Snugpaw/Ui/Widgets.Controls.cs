@@ -56,8 +56,12 @@ public static partial class Widgets
         content.SizeDelta = Vector2.Zero;
         content.Node.AddComponent(new StackLayout
         {
-            Axis = StackAxis.Vertical, Gap = gap, Padding = (22, 22, 22, 22),
-            Align = StackAlign.Stretch, Justify = StackAlign.Start, FitBreadth = false,
+            Axis = StackAxis.Vertical,
+            Gap = gap,
+            Padding = (22, 22, 22, 22),
+            Align = StackAlign.Stretch,
+            Justify = StackAlign.Start,
+            FitBreadth = false,
         });
         Add(content.Node, rows);
         return rect.Node.AddComponent(new ScrollView { Content = content });
@@ -70,8 +74,12 @@ public static partial class Widgets
         rect.Node.AddComponent(new Shape { Color = Palette.Paper, CornerRadius = 26, OutlineWidth = 5, OutlineColor = Palette.CreamShade, RaycastTarget = false });
         var row = rect.Node.AddComponent(new StackLayout
         {
-            Axis = StackAxis.Horizontal, Gap = 24, Padding = (20, 0, 20, 0),
-            Justify = StackAlign.Start, FitLength = false, FitBreadth = false,
+            Axis = StackAxis.Horizontal,
+            Gap = 24,
+            Padding = (20, 0, 20, 0),
+            Justify = StackAlign.Start,
+            FitLength = false,
+            FitBreadth = false,
         });
         Add(rect.Node, children);
         return row;

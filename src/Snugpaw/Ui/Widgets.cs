@@ -64,8 +64,13 @@ public static partial class Widgets
         {
             panel.Node.AddComponent(new Shape
             {
-                Color = Palette.Cream, CornerRadius = 52, Shade = Palette.CreamShade, ShadeDepth = 14,
-                OutlineWidth = OutlineWidth, OutlineColor = Palette.Ink, Highlight = true,
+                Color = Palette.Cream,
+                CornerRadius = 52,
+                Shade = Palette.CreamShade,
+                ShadeDepth = 14,
+                OutlineWidth = OutlineWidth,
+                OutlineColor = Palette.Ink,
+                Highlight = true,
             });
             var paper = RectLayout.Create("Paper", panel.Node).Stretch(26, 34, 26, 30);
             paper.Node.AddComponent(new Shape { Color = Palette.Paper, CornerRadius = 34, OutlineWidth = 6, OutlineColor = new SKColor(0xef, 0xd8, 0xb3), RaycastTarget = false });
@@ -86,8 +91,13 @@ public static partial class Widgets
         {
             ribbon.Node.AddComponent(new Shape
             {
-                Form = ShapeKind.Pill, Color = Palette.Coral, Shade = Palette.ShadeOf(Palette.Coral), ShadeDepth = 12,
-                OutlineWidth = OutlineWidth, Highlight = true, RaycastTarget = false,
+                Form = ShapeKind.Pill,
+                Color = Palette.Coral,
+                Shade = Palette.ShadeOf(Palette.Coral),
+                ShadeDepth = 12,
+                OutlineWidth = OutlineWidth,
+                Highlight = true,
+                RaycastTarget = false,
             });
         }
         var heading = Heading(title, 60).Named("Title");
