@@ -1,3 +1,2 @@
-// The game keeps single instances in static fields (the running world, the shared libraries), so test classes
-// run one after another.
+// The game keeps single instances in statics (one world, one manager of each kind), so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

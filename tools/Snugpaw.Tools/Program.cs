@@ -9,9 +9,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var root = new RootCommand("Snugpaw's developer tools; none needs a display.");
-        // The content check and the art sheets join here when they land:
-        // root.Add(Snugpaw.Tools.Check.CheckVerb.Create());
-        // root.Add(Snugpaw.Tools.Art.ArtVerb.Create());
+        root.Add(Check.CheckVerb.Create());
+        root.Add(Art.ArtVerb.Create());
         root.Add(ShotsVerb.Create());
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)

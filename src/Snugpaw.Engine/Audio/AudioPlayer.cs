@@ -69,5 +69,5 @@ public sealed class AudioPlayer : Component
     /// <summary>Silences the player: its clip and its one-shots.</summary>
     public void Stop() => Mixer?.StopAll(this, oneShotsToo: true);
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

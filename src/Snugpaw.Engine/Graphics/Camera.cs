@@ -15,9 +15,9 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreen(Vector2 world) => Geometry.WorldToScreen(world, Node.Position);
 
-    protected internal override void OnEnable() => Main ??= this;
+    protected override void OnEnable() => Main ??= this;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Main == this) Main = null;
     }

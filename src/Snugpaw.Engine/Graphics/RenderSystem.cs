@@ -21,31 +21,73 @@ public sealed class RenderSystem
     /// <summary>The colour behind everything inside the game's area.</summary>
     public SKColor ClearColor { get; set; } = new(0xff, 0xf4, 0xe0);
 
+    /// <summary>Runs before each picture is drawn, once the window's geometry is known (the interface lays itself
+    /// out here, so a resized window is right in its first picture).</summary>
+    public event Action<ScreenGeometry>? BeforeDraw;
+
     /// <summary>Draws one picture of the world onto a canvas the size of the window.</summary>
     public void Render(SKCanvas canvas, ScreenGeometry geometry)
     {
         var camera = Camera.Main;
         var cameraPosition = camera?.Node.Position ?? Vector2.Zero;
         if (camera is not null) camera.Geometry = geometry;
+        BeforeDraw?.Invoke(geometry);
         canvas.Clear(BarColor);
         canvas.Save();
         canvas.ClipRect(geometry.Viewport);
         canvas.Clear(ClearColor);
-        if (context is null) context = new DrawContext(canvas, geometry, cameraPosition);
+        if (context is null) context = new DrawContext(canvas, geometry, cameraPosition) { System = this };
         else context.Reset(canvas, geometry, cameraPosition);
         Collect();
-        foreach (var renderer in ordered)
+        DrawList(context, ordered, null);
+        canvas.Restore();
+    }
+
+    /// <summary>Draws the world's renderers on the given layers again, as a camera at another place sees them
+    /// (used by <see cref="CameraView"/>); interface canvases are left out.</summary>
+    internal void DrawWorldAgain(DrawContext context, SKMatrix worldToPixel, int layerMask, Renderer exclude)
+    {
+        var saved = context.WorldToPixel;
+        context.WorldToPixel = worldToPixel;
+        var list = ordered.FindAll(r => r != exclude && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
+        DrawList(context, list, exclude);
+        context.WorldToPixel = saved;
+    }
+
+    private void DrawList(DrawContext context, List<Renderer> list, Renderer? viewer)
+    {
+        var canvas = context.Canvas;
+        var parentAlpha = context.Alpha;
+        foreach (var renderer in list)
         {
-            context.Alpha = AlphaOf(renderer.Node);
+            context.Alpha = parentAlpha * AlphaOf(renderer.Node);
             if (context.Alpha <= 0f) continue;
             canvas.Save();
-            ClipsOf(renderer.Node);
-            foreach (var clip in clips) clip.Apply(context);
+            if (viewer is null)
+            {
+                ClipsOf(renderer.Node);
+                foreach (var clip in clips) clip.Apply(context);
+            }
             context.UseSpaceOf(renderer.Node);
-            world.Guard(() => renderer.Draw(context), renderer, "Draw");
+            try
+            {
+                renderer.Draw(context);
+            }
+            catch (Exception e)
+            {
+                world.Report(e, renderer, "Draw");
+            }
             canvas.Restore();
         }
-        canvas.Restore();
+        context.Alpha = parentAlpha;
+    }
+
+    private static bool UnderSortingGroup(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is ISortingGroup) return true;
+        return false;
     }
 
     /// <summary>The renderers in drawing order, as of the last collection.</summary>

@@ -70,6 +70,24 @@ public sealed partial class Sprite : IDisposable
         return new Sprite(name, css, recorder.EndRecording(), size, slice);
     }
 
+    /// <summary>One picture made of layers drawn over each other in the first layer's frame (a cat: body, marking,
+    /// face, outfit). The result is a sprite like any other, so it is drawn, sliced and cached the same way.</summary>
+    public static Sprite Compose(string name, IReadOnlyList<Sprite> layers)
+    {
+        if (layers.Count == 0) throw new ArgumentException("A composed picture needs a layer.", nameof(layers));
+        var size = layers[0].PixelSize;
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(size));
+        foreach (var layer in layers)
+        {
+            canvas.Save();
+            canvas.Scale(size.Width / layer.PixelSize.Width, size.Height / layer.PixelSize.Height);
+            canvas.DrawPicture(layer.Picture);
+            canvas.Restore();
+        }
+        return new Sprite(name, null, recorder.EndRecording(), size, layers[0].Slice);
+    }
+
     public void Dispose() => Picture.Dispose();
 
     private static float Parse(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);

@@ -18,6 +18,11 @@ public sealed class SpriteLibrary(string artFolder) : IDisposable
     public Sprite Get(string name, string? css = null) =>
         sprites.GetOrAdd((name, css), key => new Lazy<Sprite>(() => Sprite.Load(PathOf(key.Name), key.Name, key.Css))).Value;
 
+    /// <summary>A picture made of layers (each a name and an optional style sheet), kept under a key of the caller's.</summary>
+    public Sprite Compose(string key, IReadOnlyList<(string Name, string? Css)> layers) =>
+        sprites.GetOrAdd(("#" + key, null), _ => new Lazy<Sprite>(() =>
+            Sprite.Compose(key, layers.Select(l => Get(l.Name, l.Css)).ToList()))).Value;
+
     public bool Exists(string name) => File.Exists(PathOf(name));
 
     public bool IsLoaded(string name, string? css = null) =>

@@ -82,21 +82,33 @@ public abstract class Component
         else world.QueueDestroy(this);
     }
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    internal void Attach(Node node) => Node = node;
+    internal void Attach(Node node)
+    {
+        Node = node;
+        Kind = ComponentKinds.Of(this);
+    }
+
+    internal ComponentKinds Kind { get; private set; } = null!;
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
 
     internal void Activate()
     {

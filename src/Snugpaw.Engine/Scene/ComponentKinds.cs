@@ -10,8 +10,8 @@ internal sealed class ComponentKinds
 
     private ComponentKinds(Type type)
     {
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
+        HasUpdate = Overrides(type, "Update");
+        HasLateUpdate = Overrides(type, "LateUpdate");
     }
 
     public bool HasUpdate { get; }

@@ -28,6 +28,9 @@ public sealed partial class Node
     /// <summary>The kind this object counts as ("Ingredient", "Customer", ...); "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>The drawing layer (0 to 31): a second camera shows only the layers it is told to.</summary>
+    public int Layer { get; set; }
+
     public Node? Parent => parent;
 
     public IReadOnlyList<Node> Children => children;

@@ -34,6 +34,8 @@ public sealed class World : IDisposable
         DelayedCalls = new DelayedCallRunner(this);
         Input = new InputState();
         Scenes = new SceneManager(this);
+        Tweening.TweenRunner.Install(this);
+        Physics.PhysicsWorld.Install(this);
     }
 
     /// <summary>The world that is running, if any.</summary>
@@ -51,6 +53,9 @@ public sealed class World : IDisposable
     public InputState Input { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Objects copied by name.</summary>
+    public Templates Templates { get; } = new();
 
     /// <summary>When true (tests and tools), an exception in a callback fails the frame after it has run on.</summary>
     public bool FailOnException { get; set; }
@@ -173,7 +178,14 @@ public sealed class World : IDisposable
             {
                 if (component.Started || !component.IsActiveAndEnabled) continue;
                 component.Started = true;
-                Guard(component.Start, component, nameof(Component.Start));
+                try
+                {
+                    component.RunStart();
+                }
+                catch (Exception e)
+                {
+                    Report(e, component, "Start");
+                }
             }
         }
     }
@@ -188,9 +200,21 @@ public sealed class World : IDisposable
             var component = frameBuffer[i];
             frameBuffer[i] = null!;
             if (!component.Started || !component.IsActiveAndEnabled) continue;
-            var kind = ComponentKinds.Of(component);
-            if (late ? kind.HasLateUpdate : kind.HasUpdate)
-                Guard(late ? component.LateUpdate : component.Update, component, late ? "LateUpdate" : "Update");
+            try
+            {
+                if (late)
+                {
+                    if (component.Kind.HasLateUpdate) component.RunLateUpdate();
+                }
+                else if (component.Kind.HasUpdate)
+                {
+                    component.RunUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                Report(e, component, late ? "LateUpdate" : "Update");
+            }
         }
     }
 

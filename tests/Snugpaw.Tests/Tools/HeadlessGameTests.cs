@@ -138,7 +138,7 @@ public sealed class HeadlessGameTests : IDisposable
     {
         public List<(long Frame, bool Pressed, bool Released, bool Moved, Vector2 World)> Frames { get; } = [];
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var input = World.Input;
             var world = Camera.Main!.ScreenToWorld(input.PointerPosition);
@@ -149,6 +149,6 @@ public sealed class HeadlessGameTests : IDisposable
 
     private sealed class Faulty : Component
     {
-        protected internal override void Update() => throw new InvalidOperationException("A fault in a game callback.");
+        protected override void Update() => throw new InvalidOperationException("A fault in a game callback.");
     }
 }

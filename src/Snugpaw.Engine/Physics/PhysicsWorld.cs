@@ -1,0 +1,197 @@
+using System.Numerics;
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Engine.Physics;
+
+/// <summary>One hit of a ray cast.</summary>
+public readonly record struct RaycastHit(Collider Collider, float Distance, Vector2 Point);
+
+/// <summary>Contacts between colliders, falling pieces and ray casts, stepped once a frame in the physics phase.</summary>
+/// <remarks>
+/// A pair of colliders is in contact when their shapes overlap and at least one of them belongs to a rigid body
+/// (the other may be static). Contacts with a trigger are reported when they begin and end, also when one of the
+/// two is switched off. A dynamic body falls under gravity until it overlaps a solid collider, where it rests and
+/// both sides hear of the landing.
+/// </remarks>
+public sealed class PhysicsWorld : IFrameSystem
+{
+    /// <summary>World units a second squared.</summary>
+    public const float Gravity = -9.81f;
+
+    private readonly World world;
+    private readonly List<Collider> colliders = [];
+    private readonly List<Rigidbody> bodies = [];
+    private readonly HashSet<(Collider, Collider)> touching = [];
+    private readonly HashSet<(Collider, Collider)> landed = [];
+    private readonly HashSet<(Collider, Collider)> seen = [];
+    private readonly List<(Collider, Collider)> ended = [];
+    private readonly List<RaycastHit> hits = [];
+
+    private PhysicsWorld(World world) => this.world = world;
+
+    public static PhysicsWorld? Current => World.Current?.GetSystem<PhysicsWorld>();
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    public static PhysicsWorld Install(World world)
+    {
+        var existing = world.GetSystem<PhysicsWorld>();
+        if (existing is not null) return existing;
+        var physics = new PhysicsWorld(world);
+        world.AddSystem(FramePhase.Physics, physics);
+        return physics;
+    }
+
+    /// <summary>Every collider that a segment from the origin crosses within the length, nearest first.</summary>
+    public IReadOnlyList<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float length)
+    {
+        hits.Clear();
+        var dir = direction.LengthSquared() > 0 ? Vector2.Normalize(direction) : Vector2.Zero;
+        foreach (var c in colliders)
+        {
+            var d = dir == Vector2.Zero ? (c.Contains(origin) ? 0f : null) : c.Cast(origin, dir, length);
+            if (d is { } distance) hits.Add(new RaycastHit(c, distance, origin + (dir * distance)));
+        }
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return hits;
+    }
+
+    /// <summary>The colliders that contain a world point, in the order they were switched on.</summary>
+    public List<Collider> OverlapPoint(Vector2 point) => colliders.FindAll(c => c.Contains(point));
+
+    public void Step()
+    {
+        var dt = world.Clock.DeltaTime;
+        if (dt > 0) MoveBodies(dt);
+        UpdateContacts();
+    }
+
+    internal void Add(Collider c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        ended.Clear();
+        foreach (var pair in touching)
+            if (pair.Item1 == c || pair.Item2 == c) ended.Add(pair);
+        foreach (var pair in ended)
+        {
+            touching.Remove(pair);
+            Exit(pair.Item1, pair.Item2);
+        }
+        landed.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        if (!bodies.Contains(body)) bodies.Add(body);
+    }
+
+    internal void Remove(Rigidbody body) => bodies.Remove(body);
+
+    private void MoveBodies(float dt)
+    {
+        foreach (var body in bodies.ToArray())
+        {
+            if (body.IsKinematic || !body.IsActiveAndEnabled) continue;
+            body.Velocity += new Vector2(0, Gravity * body.GravityScale * dt);
+            var node = body.Node;
+            node.Position += body.Velocity * dt;
+            foreach (var own in colliders.ToArray())
+            {
+                if (own.Body != body || own.IsTrigger) continue;
+                foreach (var other in colliders.ToArray())
+                {
+                    if (other.IsTrigger || other.Body == body || !own.Overlaps(other)) continue;
+                    var lift = other.WorldBounds.Max.Y - own.WorldBounds.Min.Y;
+                    if (lift > 0 && body.Velocity.Y <= 0) node.Position += new Vector2(0, lift);
+                    body.Velocity = Vector2.Zero;
+                    if (landed.Add((own, other)))
+                    {
+                        Land(own, other);
+                        Land(other, own);
+                    }
+                }
+            }
+        }
+    }
+
+    private void UpdateContacts()
+    {
+        seen.Clear();
+        var count = colliders.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = colliders[i];
+            for (var j = i + 1; j < count; j++)
+            {
+                var b = colliders[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                var bodyA = a.Body;
+                var bodyB = b.Body;
+                if (bodyA is null && bodyB is null) continue;
+                if (bodyA == bodyB) continue;
+                if (!a.Overlaps(b)) continue;
+                var pair = (a, b);
+                seen.Add(pair);
+                if (touching.Add(pair)) Enter(a, b);
+            }
+        }
+        ended.Clear();
+        foreach (var pair in touching)
+            if (!seen.Contains(pair)) ended.Add(pair);
+        foreach (var pair in ended)
+        {
+            touching.Remove(pair);
+            Exit(pair.Item1, pair.Item2);
+        }
+    }
+
+    private void Enter(Collider a, Collider b)
+    {
+        Notify(a, b, enter: true);
+        Notify(b, a, enter: true);
+    }
+
+    private void Exit(Collider a, Collider b)
+    {
+        Notify(a, b, enter: false);
+        Notify(b, a, enter: false);
+    }
+
+    private void Notify(Collider self, Collider other, bool enter)
+    {
+        foreach (var component in self.Node.Components.ToArray())
+        {
+            if (component is not ITriggerHandler handler || !component.IsActiveAndEnabled && enter) continue;
+            try
+            {
+                if (enter) handler.OnTriggerEnter(other);
+                else handler.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                world.Report(e, component, enter ? "OnTriggerEnter" : "OnTriggerExit");
+            }
+        }
+    }
+
+    private void Land(Collider self, Collider other)
+    {
+        foreach (var component in self.Node.Components.ToArray())
+        {
+            if (component is not ICollisionHandler handler || !component.IsActiveAndEnabled) continue;
+            try
+            {
+                handler.OnCollisionEnter(other);
+            }
+            catch (Exception e)
+            {
+                world.Report(e, component, "OnCollisionEnter");
+            }
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
+using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Tests.Engine.Graphics;
+
+public sealed class RenderingTests : IDisposable
+{
+    private const string Square = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 108 108" width="108" height="108">
+          <!-- slice: 20 20 20 20 -->
+          <rect x="0" y="0" width="108" height="108" fill="COLOR"/>
+          <rect x="0" y="0" width="20" height="20" fill="#000000"/>
+        </svg>
+        """;
+
+    private readonly World world = new(new FakeTimeProvider(), seed: 1);
+    private readonly RenderSystem renderer;
+    private readonly RasterCache rasters = new() { Synchronous = true };
+
+    public RenderingTests()
+    {
+        renderer = new RenderSystem(world);
+        world.Scenes.Active.Add(new Node("camera")).AddComponent<Camera>();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        rasters.Dispose();
+    }
+
+    private static Sprite Colored(string color) => Sprite.FromSvg(Square.Replace("COLOR", color, StringComparison.Ordinal), color);
+
+    private SKBitmap Render(int width = 1920, int height = 1080)
+    {
+        var bitmap = new SKBitmap(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        renderer.Render(canvas, new ScreenGeometry(width, height));
+        return bitmap;
+    }
+
+    private Node Place(Renderer r, Vector2 at, string name = "sprite")
+    {
+        var node = new Node(name) { LocalPosition = at };
+        node.AddComponent(r);
+        world.Scenes.Active.Add(node);
+        return node;
+    }
+
+    [Fact]
+    public void Sorting_order_decides_before_tree_order_and_the_pointer_hits_the_top()
+    {
+        var red = new SpriteRenderer { Sprite = Colored("#ff0000"), SortingOrder = 5, RaycastTarget = true };
+        var blue = new SpriteRenderer { Sprite = Colored("#0000ff"), SortingOrder = 0, RaycastTarget = true };
+        Place(red, Vector2.Zero, "red");
+        Place(blue, Vector2.Zero, "blue");
+
+        using var bitmap = Render();
+        var centre = bitmap.GetPixel(960, 540);
+        Assert.Equal((byte)255, centre.Red);
+        Assert.Equal("red", renderer.HitTest(Vector2.Zero)!.Node.Name);
+        Assert.Null(renderer.HitTest(new Vector2(3, 3)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0, 0)]
+    [InlineData(1024, 768, 0, 96)]
+    [InlineData(3440, 1080, 460, 0)]
+    public void The_window_gets_bars_outside_sixteen_to_nine_and_twenty_one_to_nine(int width, int height, int barX, int barY)
+    {
+        var geometry = new ScreenGeometry(width, height);
+        Assert.Equal(barX, geometry.Viewport.Left, 0);
+        Assert.Equal(barY, geometry.Viewport.Top, 0);
+        Assert.Equal(10f, geometry.Viewport.Height / geometry.PixelsPerUnit, 3);
+    }
+
+    [Fact]
+    public void Nine_slice_keeps_its_corners_and_a_fill_shows_only_its_amount()
+    {
+        var sprite = Colored("#00ff00");
+        var bitmap = new SKBitmap(400, 200);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.White);
+            var context = new DrawContext(canvas, new ScreenGeometry(400, 200), Vector2.Zero) { Rasters = rasters };
+            // Local space: one unit a pixel, y up from the bottom of the bitmap.
+            canvas.SetMatrix(new SKMatrix(1, 0, 0, 0, -1, 200, 0, 0, 1));
+            context.DrawSpriteSliced(sprite, SKRect.Create(0, 100, 400, 100), SKColors.White, 1f);
+            context.DrawSpriteFilled(sprite, SKRect.Create(0, 0, 400, 100), SKColors.White, FillMethod.Horizontal, FillOrigin.Left, 0.25f);
+        }
+        // The black corner stays 20 px wide however far the panel stretches.
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(10, 10));
+        Assert.Equal(0, bitmap.GetPixel(30, 10).Blue);
+        Assert.Equal((byte)255, bitmap.GetPixel(30, 10).Green);
+        Assert.Equal((byte)255, bitmap.GetPixel(90, 150).Green);
+        Assert.Equal(SKColors.White, bitmap.GetPixel(110, 150));
+        bitmap.Dispose();
+    }
+
+    [Fact]
+    public void A_second_camera_shows_the_world_around_its_point_inside_its_rectangle()
+    {
+        Place(new SpriteRenderer { Sprite = Colored("#ff0000"), Size = new Vector2(1, 1) }, new Vector2(20, 0), "far away");
+        var view = new CameraView { Size = new Vector2(2, 2), LookAt = new Vector2(20, 0), ViewHeight = 2, SortingOrder = 10 };
+        Place(view, new Vector2(-4, 0), "view");
+
+        using var bitmap = Render();
+        var inView = bitmap.GetPixel(960 - (4 * 108), 540);
+        Assert.Equal((byte)255, inView.Red);
+        Assert.Equal((byte)0, inView.Green);
+    }
+
+    [Fact]
+    public void Rasters_are_made_in_few_sizes_while_a_picture_grows()
+    {
+        var sprite = Colored("#123456");
+        var buckets = new HashSet<int>();
+        for (var px = 10f; px <= 200f; px += 1f) buckets.Add(RasterCache.BucketOf(px));
+        Assert.InRange(buckets.Count, 10, 20);
+        var image = rasters.Find(sprite, 100, 100)!;
+        Assert.InRange(image.Width, 100, 120);
+    }
+}
