@@ -21,12 +21,17 @@ public sealed class RenderSystem
     /// <summary>The colour behind everything inside the game's area.</summary>
     public SKColor ClearColor { get; set; } = new(0xff, 0xf4, 0xe0);
 
+    /// <summary>Runs before each picture is drawn, once the window's geometry is known (the interface lays itself
+    /// out here, so a resized window is right in its first picture).</summary>
+    public event Action<ScreenGeometry>? BeforeDraw;
+
     /// <summary>Draws one picture of the world onto a canvas the size of the window.</summary>
     public void Render(SKCanvas canvas, ScreenGeometry geometry)
     {
         var camera = Camera.Main;
         var cameraPosition = camera?.Node.Position ?? Vector2.Zero;
         if (camera is not null) camera.Geometry = geometry;
+        BeforeDraw?.Invoke(geometry);
         canvas.Clear(BarColor);
         canvas.Save();
         canvas.ClipRect(geometry.Viewport);

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Engine.Ui;
+
+/// <summary>Hands the pointer to the interface once a frame, in the input phase: press, release, click, drag and
+/// wheel go to the topmost thing hit (in the reverse of drawing order), hover follows the pointer's position.</summary>
+/// <remarks>Input arrives without losses (a press and its release never share a frame), so every press is seen
+/// with its own hit and every release with its own.</remarks>
+public sealed class PointerDispatch : IFrameSystem
+{
+    /// <summary>How far, in world units, the pointer moves before a press becomes a drag.</summary>
+    public const float DragThresholdUnits = 0.1f;
+
+    private readonly World world;
+    private readonly RenderSystem renders;
+    private readonly PointerEvent pointer = new();
+    private IPointerHandler? hovered;
+    private IPointerHandler? pressed;
+    private IDragHandler? dragCandidate;
+    private IDragHandler? dragging;
+    private bool dragged;
+    private Vector2 pressScreen;
+    private Vector2 lastWorld;
+
+    public PointerDispatch(World world, RenderSystem renders)
+    {
+        this.world = world;
+        this.renders = renders;
+    }
+
+    /// <summary>The control under the pointer, if any.</summary>
+    public IPointerHandler? Hovered => hovered;
+
+    /// <summary>The control that took the current press, if any.</summary>
+    public IPointerHandler? Pressed => pressed;
+
+    /// <summary>The handler of a kind that a world point would reach: the nearest one at or above the topmost hit.</summary>
+    public T? HandlerAt<T>(Vector2 worldPoint) where T : class => HandlerOf<T>(renders.HitTest(worldPoint));
+
+    /// <summary>Why a tap at the centre of a control would not reach it (inactive, off screen, covered by
+    /// something, switched off), or null when it would. Drivers of tests and tools check it before tapping.</summary>
+    public string? WhyNotReachable(Component control)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return "no camera is running";
+        if (!control.IsActiveAndEnabled) return $"'{control.Node.Name}' is not active";
+        if (control.Node.GetComponent<RectLayout>() is not { } rect) return $"'{control.Node.Name}' has no rectangle";
+        UiLayout.Run(world, camera.Geometry, camera.Node.Position);
+        var centre = rect.WorldCenter;
+        var screen = camera.WorldToScreen(centre);
+        if (!camera.Geometry.Viewport.Contains(screen.X, screen.Y)) return $"'{control.Node.Name}' is off screen at {screen}";
+        var hit = renders.HitTest(centre);
+        var handler = HandlerOf<IPointerHandler>(hit);
+        if (!ReferenceEquals(handler, control))
+            return $"'{control.Node.Name}' is covered by '{hit?.Node.Name ?? "nothing that takes the pointer"}'";
+        if (control is Button { IsInteractable: false }) return $"'{control.Node.Name}' is switched off";
+        return null;
+    }
+
+    public void Step()
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        UiLayout.Run(world, camera.Geometry, camera.Node.Position);
+        var input = world.Input;
+        var worldPoint = camera.ScreenToWorld(input.PointerPosition);
+        pointer.ScreenPosition = input.PointerPosition;
+        pointer.WorldDelta = worldPoint - lastWorld;
+        pointer.WorldPosition = worldPoint;
+        pointer.Wheel = input.Wheel;
+        pointer.DeltaTime = world.Clock.UnscaledDeltaTime;
+        lastWorld = worldPoint;
+
+        var hit = input.PointerPresent ? renders.HitTest(worldPoint) : null;
+        UpdateHover(HandlerOf<IPointerHandler>(hit));
+
+        if (input.PointerHeld && !input.PointerPressed) Drag(camera, input.PointerPosition);
+        if (input.PointerPressed) Press(hit, input.PointerPosition);
+        if (input.PointerReleased) Release(hit);
+        if (input.Wheel != 0 && HandlerOf<IScrollHandler>(hit) is { } scroll) Call(scroll, s => s.OnScroll(pointer));
+    }
+
+    private void UpdateHover(IPointerHandler? now)
+    {
+        if (now == hovered) return;
+        var before = hovered;
+        hovered = now;
+        if (before is not null && Alive(before)) Call(before, h => h.OnPointerExit(pointer));
+        if (now is not null) Call(now, h => h.OnPointerEnter(pointer));
+    }
+
+    private void Press(Renderer? hit, Vector2 screen)
+    {
+        pressScreen = screen;
+        pointer.PressWorldPosition = pointer.WorldPosition;
+        pointer.WorldDelta = Vector2.Zero;
+        dragged = false;
+        pressed = HandlerOf<IPointerHandler>(hit);
+        dragCandidate = HandlerOf<IDragHandler>(hit);
+        if (pressed is not null) Call(pressed, h => h.OnPointerDown(pointer));
+        if (dragCandidate is { DragsAtOnce: true }) BeginDrag();
+    }
+
+    private void Drag(Camera camera, Vector2 screen)
+    {
+        if (dragging is null && dragCandidate is not null && Alive(dragCandidate)
+            && Vector2.Distance(screen, pressScreen) >= DragThresholdUnits * camera.Geometry.PixelsPerUnit)
+            BeginDrag();
+        if (dragging is null) return;
+        if (!Alive(dragging))
+        {
+            dragging = null;
+            return;
+        }
+        Call(dragging, d => d.OnDrag(pointer));
+    }
+
+    private void BeginDrag()
+    {
+        dragging = dragCandidate;
+        dragged = true;
+        // A drag that is not the pressed control's own (a list under a button) takes the press away from it.
+        if (pressed is not null && !ReferenceEquals(pressed, dragging))
+        {
+            var released = pressed;
+            pressed = null;
+            if (Alive(released)) Call(released, h => h.OnPointerUp(pointer));
+        }
+        Call(dragging!, d => d.OnBeginDrag(pointer));
+    }
+
+    private void Release(Renderer? hit)
+    {
+        var drag = dragging;
+        dragging = null;
+        dragCandidate = null;
+        if (drag is not null && Alive(drag)) Call(drag, d => d.OnEndDrag(pointer));
+        var press = pressed;
+        pressed = null;
+        if (press is null || !Alive(press)) return;
+        Call(press, h => h.OnPointerUp(pointer));
+        if (!dragged && ReferenceEquals(HandlerOf<IPointerHandler>(hit), press)) Call(press, h => h.OnClick(pointer));
+    }
+
+    private static T? HandlerOf<T>(Renderer? hit) where T : class
+    {
+        for (var n = hit?.Node; n is not null; n = n.Parent)
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
+        }
+        return null;
+    }
+
+    private static bool Alive(object handler) => handler is not Component c || c.IsActiveAndEnabled;
+
+    private void Call<T>(T handler, Action<T> call) where T : class => world.Guard(() => call(handler), handler, "Pointer");
+}

@@ -1,0 +1,30 @@
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Core.Popups;
+
+/// <summary>The popups open now, in opening order; the last is the top, which the back key closes.</summary>
+/// <remarks>A stacked popup is pushed by the operation that opens it and stays on the stack through its closing
+/// animation; its final close step removes the last entry, whichever popup that is.</remarks>
+public sealed class PopupStack
+{
+    private readonly List<Node> opened = [];
+
+    public IReadOnlyList<Node> Opened => opened;
+
+    public int Count => opened.Count;
+
+    public bool IsEmpty => opened.Count == 0;
+
+    /// <summary>The popup opened last, or null when none is open.</summary>
+    public Node? Top => opened.Count == 0 ? null : opened[^1];
+
+    public void Push(Node popup) => opened.Add(popup);
+
+    /// <summary>Removes the last entry; nothing happens when the stack is empty.</summary>
+    public void RemoveLast()
+    {
+        if (opened.Count > 0) opened.RemoveAt(opened.Count - 1);
+    }
+
+    public bool Contains(Node popup) => opened.Contains(popup);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Engine.Ui;
+
+namespace Snugpaw.Tests.Engine.Ui;
+
+public sealed class LayoutTests : IDisposable
+{
+    private readonly UiWorld ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    [Theory]
+    [InlineData(1920, 1080, 1920f)]
+    [InlineData(1280, 720, 1920f)]
+    [InlineData(2520, 1080, 2520f)]
+    [InlineData(3440, 1440, 2520f)]
+    [InlineData(1440, 1080, 1920f)]
+    public void Anchors_lay_out_against_the_visible_area_from_16_9_to_21_9(int width, int height, float canvasWidth)
+    {
+        var canvas = ui.Canvas();
+        var corner = RectLayout.Create("Corner", canvas.Node).Place(new Vector2(1, 1), new Vector2(200, 100), new Vector2(-20, -30));
+        var band = RectLayout.Create("Band", canvas.Node).Stretch(left: 40, bottom: 0, right: 40, top: 980);
+        ui.Camera.Node.Position = new Vector2(5, -1);
+        ui.Resize(width, height);
+
+        AssertNear(new Vector2(canvasWidth, 1080), canvas.Size, 0.01f);
+        var (min, max) = corner.WorldCorners;
+        AssertNear(new Vector2(5 + (((canvasWidth / 2) - 20) / 108f), -1 + (510 / 108f)), max);
+        AssertNear(new Vector2(200, 100) / 108f, max - min);
+        var bandSize = band.WorldCorners.Max - band.WorldCorners.Min;
+        AssertNear(new Vector2((canvasWidth - 80) / 108f, 100 / 108f), bandSize);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, true, 1080f)]
+    [InlineData(2436, 1125, true, 1125f)]
+    [InlineData(2560, 1080, true, 1125f)]
+    [InlineData(2436, 1125, false, 1080f)]
+    public void Main_screens_lay_out_for_the_wide_reference_on_screens_twice_as_wide_as_high(int width, int height, bool wide, float canvasHeight)
+    {
+        var canvas = ui.Canvas();
+        canvas.Node.GetComponent<Canvas>()!.UsesWideReference = wide;
+        var top = RectLayout.Create("Top", canvas.Node).Place(new Vector2(0.5f, 1), new Vector2(100, 100));
+        ui.Resize(width, height);
+
+        Assert.Equal(canvasHeight, canvas.Size.Y, 3);
+        // Whatever the reference, the canvas covers the camera's ten units.
+        Assert.Equal(5f, top.WorldCorners.Max.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("left", 30f, 30f, -20f, 20f, 20f)]
+    [InlineData("right", -1620f, -20f, -20f, 1620f, 20f)]
+    [InlineData("top", 15f, -20f, -20f, 20f, -15f)]
+    [InlineData("bottom", 12f, -20f, 12f, 20f, 20f)]
+    public void An_edge_setter_moves_one_edge_and_keeps_the_other_three(string edge, float value, float minX, float minY, float maxX, float maxY)
+    {
+        var rect = RectLayout.Create("Rect", ui.Canvas().Node);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = new Vector2(-20, -20);
+        rect.OffsetMax = new Vector2(20, 20);
+
+        switch (edge)
+        {
+            case "left": rect.SetLeft(value); break;
+            case "right": rect.SetRight(value); break;
+            case "top": rect.SetTop(value); break;
+            case "bottom": rect.SetBottom(value); break;
+        }
+
+        AssertNear(new Vector2(minX, minY), rect.OffsetMin);
+        AssertNear(new Vector2(maxX, maxY), rect.OffsetMax);
+    }
+
+    [Fact]
+    public void A_row_lines_up_its_active_children_centred_with_its_gap_and_fits_around_them()
+    {
+        var canvas = ui.Canvas();
+        var row = RectLayout.Create("Row", canvas.Node);
+        row.Node.AddComponent(new StackLayout { Gap = 20, Padding = (10, 10, 10, 10) });
+        var a = RectLayout.Create("A", row.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(100, 50));
+        var hidden = RectLayout.Create("Hidden", row.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(500, 500));
+        hidden.Node.SetActive(false);
+        var b = RectLayout.Create("B", row.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(200, 80));
+        ui.Steps(1);
+
+        Assert.Equal(new Vector2(340, 100), row.Size);
+        AssertNear(new Vector2(-110, 0), canvas.Node.InverseTransformPoint(a.WorldCenter));
+        AssertNear(new Vector2(60, 0), canvas.Node.InverseTransformPoint(b.WorldCenter));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < tolerance, $"Expected {expected}, got {actual}.");
+    }
+}

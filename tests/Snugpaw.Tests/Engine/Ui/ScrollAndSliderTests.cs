@@ -1,0 +1,103 @@
+using System.Numerics;
+using Snugpaw.Engine.Input;
+using Snugpaw.Engine.Ui;
+
+namespace Snugpaw.Tests.Engine.Ui;
+
+public sealed class ScrollAndSliderTests : IDisposable
+{
+    private readonly UiWorld ui = new();
+    private readonly RectLayout canvas;
+
+    public ScrollAndSliderTests() => canvas = ui.Canvas();
+
+    public void Dispose() => ui.Dispose();
+
+    /// <summary>A list 300 pixels high holding ten rows of 100 pixels, each a button.</summary>
+    private (ScrollView List, List<Button> Rows, List<int> Clicked) List()
+    {
+        var view = RectLayout.Create("List", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(400, 300));
+        view.Node.AddComponent(new Image { Color = SkiaSharp.SKColors.Beige });
+        view.Node.AddComponent<RectClip>();
+        var content = RectLayout.Create("Content", view.Node);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        content.Node.AddComponent(new StackLayout { Axis = StackAxis.Vertical, FitBreadth = false, Align = StackAlign.Stretch });
+        var list = view.Node.AddComponent(new ScrollView { Content = content });
+        var rows = new List<Button>();
+        var clicked = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            var row = ui.Button(content, Vector2.Zero, new Vector2(400, 100), $"Row{i}");
+            var index = i;
+            row.Clicked += () => clicked.Add(index);
+            rows.Add(row);
+        }
+        ui.Steps(1);
+        return (list, rows, clicked);
+    }
+
+    [Fact]
+    public void Dragging_a_list_scrolls_it_without_clicking_the_row_under_the_press_and_it_glides_to_a_stop_inside_its_ends()
+    {
+        var (list, rows, clicked) = List();
+        var start = ui.ScreenOf(canvas, new Vector2(0, -100));
+        var end = ui.ScreenOf(canvas, new Vector2(0, 100));
+
+        ui.Drag(start, end, frames: 4);
+        var atRelease = list.NormalizedPosition.Y;
+        ui.Steps(240);
+
+        Assert.Empty(clicked);
+        Assert.False(rows[0].IsPressed);
+        Assert.True(atRelease > 0.2f, $"Scrolled to {atRelease} by the drag.");
+        Assert.True(list.NormalizedPosition.Y > atRelease, "The fling did not glide on.");
+        Assert.InRange(list.NormalizedPosition.Y, 0f, 1f);
+        Assert.Equal(Vector2.Zero, list.Velocity);
+    }
+
+    [Fact]
+    public void A_row_scrolled_out_of_the_window_cannot_be_tapped_where_it_is_drawn_no_more()
+    {
+        var (_, _, clicked) = List();
+        // Row 3 lies below the window until the wheel brings it in.
+        var belowWindow = ui.ScreenOf(canvas, new Vector2(0, -200));
+        ui.TapAt(belowWindow);
+        Assert.Empty(clicked);
+
+        ui.Input.Enqueue(InputEvent.Scroll(ui.ScreenOf(canvas, Vector2.Zero), -2f));
+        ui.Steps(1);
+        // Two notches of 90 pixels bring row 3 to 30..-70 around the window's centre.
+        ui.TapAt(ui.ScreenOf(canvas, new Vector2(0, -20)));
+
+        Assert.Equal([3], clicked);
+    }
+
+    [Fact]
+    public void A_slider_takes_the_value_under_the_press_and_follows_a_drag_to_its_ends()
+    {
+        var track = RectLayout.Create("Slider", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(400, 60));
+        track.Node.AddComponent<Image>();
+        var knob = RectLayout.Create("Knob", track.Node).Place(new Vector2(0, 0.5f), new Vector2(60, 60), pivot: new Vector2(0.5f, 0.5f));
+        var slider = track.Node.AddComponent(new Slider { Knob = knob });
+        var values = new List<float>();
+        slider.ValueChanged += values.Add;
+
+        ui.Input.Enqueue(InputEvent.Press(ui.ScreenOf(canvas, new Vector2(100, 0))));
+        ui.Steps(1);
+        Assert.Equal(0.75f, slider.Value, 2);
+        for (var x = 100; x >= -400; x -= 100)
+        {
+            ui.Input.Enqueue(InputEvent.Move(ui.ScreenOf(canvas, new Vector2(x, 0))));
+            ui.Steps(1);
+        }
+        ui.Input.Enqueue(InputEvent.Release(ui.ScreenOf(canvas, new Vector2(-400, 0))));
+        ui.Steps(1);
+
+        Assert.Equal(0f, slider.Value);
+        Assert.Equal(0f, values[^1]);
+        Assert.Equal(0f, knob.AnchorMin.X);
+    }
+}
