@@ -1,5 +1,4 @@
-using Snugpaw.Desktop.StandIn;
-using Snugpaw.Engine.Graphics;
+using Snugpaw.Core.Demo;
 using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Desktop;
@@ -7,9 +6,9 @@ namespace Snugpaw.Desktop;
 /// <summary>Where the desktop program hands over to the game: registers its scenes and loads the first.</summary>
 internal static class GameEntry
 {
-    public static void Start(World world, RenderSystem renderer)
+    public static void Start(World world)
     {
-        var first = world.Scenes.Register(new StandInScene(renderer));
+        var first = world.Scenes.Register(new DemoScene());
         world.Scenes.Load(first);
     }
 }
