@@ -134,7 +134,7 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>Draws the world as the window would show it now.</summary>
     public SKBitmap Screenshot()
     {
-        var info = new SKImageInfo(Geometry.WindowWidth, Geometry.WindowHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(Geometry.WindowWidth, Geometry.WindowHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
         using var canvas = new SKCanvas(bitmap);
         Renderer.Render(canvas, Geometry);
