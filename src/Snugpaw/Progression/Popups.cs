@@ -1,0 +1,40 @@
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Progression;
+
+/// <summary>The invitation popup. Here: what the save keeps of it.</summary>
+public sealed class InvitationCard : Component
+{
+    /// <summary>Ad invitations granted each calendar day.</summary>
+    public const int DailyAdInvitations = 5;
+
+    /// <summary>Ad invitations left today.</summary>
+    public int adInvitationAmount;
+}
+
+/// <summary>The lucky wheel. Here: what the save keeps of it.</summary>
+public sealed class LuckySpinPopup : Component
+{
+    /// <summary>Today's free spin has not been used yet.</summary>
+    public bool freeSpinAvailable = true;
+
+    /// <summary>Ad spins left today.</summary>
+    public int adSpinsAvailable;
+
+    /// <summary>Ad spins granted each day (authored).</summary>
+    public int maxAdSpin;
+
+    /// <summary>The wheel's first spin has been made.</summary>
+    public bool firstSpinModifier;
+}
+
+/// <summary>The shop. Here: what the save keeps of it.</summary>
+public sealed class ShopPopup : Component
+{
+    /// <summary>Ad rewards of each kind granted each calendar day.</summary>
+    public const int DailyWatches = 5;
+
+    /// <summary>Coin and diamond ad rewards left today.</summary>
+    public int coinWatchCount;
+    public int diamondWatchCount;
+}
