@@ -1,3 +1,4 @@
+using System.Globalization;
 using Snugpaw.Core.Audio;
 using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
@@ -81,6 +82,7 @@ public sealed partial class StateManager
 
     public void OpenIslandLevelPopup()
     {
+        if (currentLevel is { } island) ShowSubject(FrameOf(islandLevelPopup), string.Create(CultureInfo.InvariantCulture, $"{island.levelName}: Day {island.currentDay}"));
         Activate(islandLevelPopup);
         OneShot(OpenPopupSound);
         Push(islandLevelPopup);
@@ -392,7 +394,7 @@ public sealed partial class StateManager
         Push(popup);
     }
 
-    private static void CloseStandard(Component? popup)
+    private void CloseStandard(Component? popup)
     {
         CloseFrame(popup);
         OneShot(ClosePopupSound);
@@ -406,7 +408,12 @@ public sealed partial class StateManager
     /// <summary>The object a popup's operations show and hide.</summary>
     public static Node? ObjectOf(Component? popup) => popup is PlaceholderPopup p ? p.Object : popup?.Node;
 
-    private static void Activate(Component? popup) => ObjectOf(popup)?.SetActive(true);
+    /// <summary>Shows a popup's object, its frame drawn above every popup already open.</summary>
+    private void Activate(Component? popup)
+    {
+        if (FrameOf(popup)?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = Popup.DefaultSortingOrder + popupsOpened.Count;
+        ObjectOf(popup)?.SetActive(true);
+    }
 
     /// <summary>Pushes the popup's frame: the frame is what the back key compares with the top.</summary>
     private void Push(Component? popup)

@@ -32,6 +32,16 @@ public sealed partial class PlaceholderPopup
         Node.Name = name + " (to come)";
     }
 
+    /// <summary>Adds a button under the line, for the one thing the stand-in already lets the player do.</summary>
+    public Button AddAction(string caption, Action action)
+    {
+        var button = TextButton(caption, action, width: 300, height: 110);
+        button.Node.SetParent(Panel.Find("Body")!);
+        var panel = Panel.GetComponent<RectLayout>()!;
+        panel.SizeDelta = panel.SizeDelta with { Y = panel.SizeDelta.Y + 130 };
+        return button;
+    }
+
     /// <summary>Names what the popup was opened on (a guest, an island) above the line.</summary>
     public void ShowSubject(string text)
     {

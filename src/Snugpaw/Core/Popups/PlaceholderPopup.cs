@@ -35,6 +35,9 @@ public sealed partial class PlaceholderPopup : Popup
 {
     private PopupTraits traits = new();
 
+    /// <summary>Runs when the closing starts.</summary>
+    public event Action? Closing;
+
     /// <summary>Runs at the end of the final close step (the display order, a badge refresh, an event).</summary>
     public event Action? Closed;
 
@@ -70,6 +73,12 @@ public sealed partial class PlaceholderPopup : Popup
             popup.Node.SetActive(true);
         }
         return popup;
+    }
+
+    public override void InitiateClose()
+    {
+        base.InitiateClose();
+        Closing?.Invoke();
     }
 
     public override void Close()
