@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Snugpaw.Tools.Shots;
 
 namespace Snugpaw.Tools;
 
@@ -7,9 +8,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var root = new RootCommand("Snugpaw's developer tools.");
+        var root = new RootCommand("Snugpaw's developer tools; none needs a display.");
         root.Add(Check.CheckVerb.Create());
         root.Add(Art.ArtVerb.Create());
-        return root.Parse(args).Invoke();
+        root.Add(ShotsVerb.Create());
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"tools: {parsed.Errors[0].Message} (see --help)");
+            return 2;
+        }
+        return parsed.Invoke();
     }
 }

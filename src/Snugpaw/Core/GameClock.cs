@@ -2,33 +2,26 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Core;
 
-/// <summary>The local wall clock of the running game, from the world's one time source. Saved dates are local
-/// times of this clock's time zone.</summary>
+/// <summary>The local wall clock of the running game, from the world's one time source.</summary>
+/// <remarks>Dates the game keeps are local times with their offset from UTC, so the time between two of them is
+/// real time even when daylight-saving time changed in between, and a saved date names the same instant in any
+/// zone. The unset date is <c>default</c> (tick 0).</remarks>
 public static class GameClock
 {
-    /// <summary>The local date and time now.</summary>
-    public static DateTime Now => Running.Clock.Now;
+    /// <summary>The local date and time now, with the zone's offset now.</summary>
+    public static DateTimeOffset Now => Running.Clock.WallClock.GetLocalNow();
 
     /// <summary>The local time zone of the time source.</summary>
     public static TimeZoneInfo Zone => World.Current?.Clock.WallClock.LocalTimeZone ?? TimeProvider.System.LocalTimeZone;
 
     /// <summary>The date text of a local time.</summary>
-    public static string DateText(DateTime local) => JsonDateTime.Text(local, Zone);
+    public static string DateText(DateTimeOffset local) => JsonDateTime.Text(local);
 
-    /// <summary>The local time of a date text.</summary>
-    public static DateTime ReadDate(string text) => JsonDateTime.Read(text, Zone);
+    /// <summary>The local time of a date text, in the current zone.</summary>
+    public static DateTimeOffset ReadDate(string text) => JsonDateTime.Read(text, Zone);
 
-    /// <summary>Real seconds from one local time to another: both are taken back to their instants first, so a
-    /// change of daylight-saving time between them does not add or lose an hour.</summary>
-    public static double SecondsBetween(DateTime from, DateTime to) => (Instant(to) - Instant(from)).TotalSeconds;
-
-    /// <summary>The UTC ticks of a local time (the zero date stays 0).</summary>
-    private static TimeSpan Instant(DateTime local)
-    {
-        if (local.Ticks == 0) return TimeSpan.Zero;
-        var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
-        return TimeSpan.FromTicks(local.Ticks - Zone.GetUtcOffset(unspecified).Ticks);
-    }
+    /// <summary>Real seconds from one time to another.</summary>
+    public static double SecondsBetween(DateTimeOffset from, DateTimeOffset to) => (to - from).TotalSeconds;
 
     private static World Running => World.Current ?? throw new InvalidOperationException("No world is running.");
 }

@@ -21,7 +21,7 @@ public sealed partial class StateManager
     }
 
     /// <summary>True when <paramref name="now"/> falls on a later local calendar date than <paramref name="since"/>.</summary>
-    public static bool IsNewCalendarDay(DateTime since, DateTime now) => now.Date > since.Date;
+    public static bool IsNewCalendarDay(DateTimeOffset since, DateTimeOffset now) => now.Date > since.Date;
 
     private void ResetDailyCounters()
     {
@@ -49,11 +49,11 @@ public sealed partial class StateManager
     private void CatchUpMissions(Save save, SaveFit fit)
     {
         if (!missionFeatureUnlocked || MissionsManager.instance is not { } missions) return;
-        var savedStart = DateTime.MinValue;
+        var savedStart = default(DateTimeOffset);
         if (!string.IsNullOrEmpty(save.missionCountdownStartTime))
             fit.Date(save.missionCountdownStartTime, nameof(save.missionCountdownStartTime), d => savedStart = d);
         var now = GameClock.Now;
-        var elapsed = GameClock.SecondsBetween(savedStart, now);
+        var elapsed = (now - savedStart).TotalSeconds;
         double refresh = missions.missionRefreshTime;
         if (elapsed <= refresh)
         {

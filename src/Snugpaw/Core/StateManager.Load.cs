@@ -114,10 +114,12 @@ public sealed partial class StateManager
             fit.Required(save.levelsListsToSaves, i, nameof(save.levelsListsToSaves), lists => ApplyIslandLists(level, i, lists, hub, fit));
             level.UpdateLevelStatus();
         }
-        foreach (var list in new[] { save.levelsTotalCoinsEarned, save.levelsTotalCustomersServed, save.levelsIngredientsUnlocked,
-                     save.levelsUtilitiesUnlocked, save.levelsMilestonesUnlocked, save.levelsStickersCollected, save.levelsStarsEarned,
-                     save.levelsTakeAwayCustomerCounter, save.levelsTakeAwayRefreshCounter })
-            fit.NoLongerThan(list, Math.Max(count, 0), "an island list");
+        // Every per-island list runs over the same islands as the day counters.
+        fit.NoLongerThan(save.levelsTotalCoinsEarned, count, nameof(save.levelsTotalCoinsEarned));
+        fit.NoLongerThan(save.levelsTotalCustomersServed, count, nameof(save.levelsTotalCustomersServed));
+        fit.NoLongerThan(save.levelsUnlocked, count, nameof(save.levelsUnlocked));
+        fit.NoLongerThan(save.levelsStarsEarned, count, nameof(save.levelsStarsEarned));
+        fit.NoLongerThan(save.levelsListsToSaves, count, nameof(save.levelsListsToSaves));
     }
 
     private void ApplyIslandLists(Level level, int index, LevelListsToSave lists, IslandLevelPopup? hub, SaveFit fit)

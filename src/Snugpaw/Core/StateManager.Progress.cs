@@ -43,7 +43,7 @@ public sealed partial class StateManager
     public bool shopOpened;
 
     /// <summary>Today, set on the first frame after the save is applied.</summary>
-    public DateTime currentDate;
+    public DateTimeOffset currentDate;
 
     // The popups whose state the save keeps.
     public IslandLevelPopup? islandLevelPopup;

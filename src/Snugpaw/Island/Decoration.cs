@@ -13,7 +13,7 @@ public sealed class Decoration(DecorationRecord record) : Component
     public bool unlocked;
 
     /// <summary>Local start of the running repair; the zero date when none runs. Saved per decoration.</summary>
-    public DateTime buildDate;
+    public DateTimeOffset buildDate;
 }
 
 /// <summary>A cat of an island's hub that appears by its decoration and says its line when tapped.</summary>

@@ -17,8 +17,8 @@ public sealed class IslandLevelPopup : Component
     public List<Node> levels = [];
 
     /// <summary>Local times of the last rewarded ad of the coin bubble and of the ad customer.</summary>
-    public DateTime adCoinWatchDate;
-    public DateTime adCustomerCoinWatchDate;
+    public DateTimeOffset adCoinWatchDate;
+    public DateTimeOffset adCustomerCoinWatchDate;
 
     /// <summary>The take-away info popup has been shown.</summary>
     public bool takeAwayTutorialShown;

@@ -32,6 +32,9 @@ public sealed class MemoryPreferences : IPreferences
 
     public IEnumerable<string> Keys => entries.Keys;
 
+    /// <summary>Raised at every text written, with its key.</summary>
+    public event Action<string, string>? StringWritten;
+
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -40,7 +43,11 @@ public sealed class MemoryPreferences : IPreferences
 
     public void SetInt(string key, int value) => entries[key] = value;
 
-    public void SetString(string key, string value) => entries[key] = value ?? throw new ArgumentNullException(nameof(value));
+    public void SetString(string key, string value)
+    {
+        entries[key] = value ?? throw new ArgumentNullException(nameof(value));
+        StringWritten?.Invoke(key, value);
+    }
 
     public void DeleteKey(string key) => entries.Remove(key);
 

@@ -20,7 +20,7 @@ public sealed class DailyRewardsManager : Component
     public bool claimed;
 
     /// <summary>Set to now when a reward is claimed and at every load; the reference of the daily reset.</summary>
-    public DateTime dateClaimed;
+    public DateTimeOffset dateClaimed;
 
     protected override void Awake() => SingleInstance.Claim(ref registered, this);
 

@@ -15,7 +15,7 @@ public sealed class MissionsManager : Component
     private static MissionsManager? registered;
 
     private readonly MissionsFile table;
-    private DateTime startTime;
+    private DateTimeOffset startTime;
 
     public MissionsManager() : this(new MissionsFile()) { }
 
@@ -40,11 +40,11 @@ public sealed class MissionsManager : Component
     /// <summary>The countdown to the next mission runs.</summary>
     public bool missionRefreshActive;
 
-    public void SetMissionCountdownStartTime(DateTime setTime) => startTime = setTime;
+    public void SetMissionCountdownStartTime(DateTimeOffset setTime) => startTime = setTime;
 
     public void MinusMissionCountdownStartTime(double seconds) => startTime = startTime.AddSeconds(-seconds);
 
-    public DateTime GetMissionCountdownStartTime() => startTime;
+    public DateTimeOffset GetMissionCountdownStartTime() => startTime;
 
     /// <summary>A new mission object under the manager, filled by the caller.</summary>
     public Mission CreateMission()

@@ -1,10 +1,10 @@
 using Microsoft.Extensions.Time.Testing;
-using GameContent = Snugpaw.Content.GameContent;
 using Snugpaw.Core;
 using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Platform;
 using Snugpaw.Services.Cloud;
+using GameContent = Snugpaw.Content.GameContent;
 
 namespace Snugpaw.Tests.Core;
 

@@ -11,6 +11,9 @@ public sealed class SaveTextTests
     /// <summary>Local times of the tests below, in a zone one hour ahead of UTC.</summary>
     private static readonly TimeZoneInfo Zone = Zones.Fixed(1);
 
+    /// <summary>A local time of <see cref="Zone"/>.</summary>
+    private static DateTimeOffset At(int day, int hour, int minute = 0) => new(2026, 3, day, hour, minute, 0, TimeSpan.FromHours(1));
+
     /// <summary>The save of <see cref="SetKnownState"/>, written out by hand: every key in its order, dates as the
     /// escaped text of their wrapper (UTC ticks with bit 63 set), 0 for a date never set.</summary>
     private const string KnownStateText = """
@@ -73,10 +76,10 @@ public sealed class SaveTextTests
 
         var first = game.Island(0);
         Assert.Equal(["Mittens", "Señor Bigotes"], first.customerDatas.Select(g => g.customerName));
-        Assert.Equal(new DateTime(2026, 3, 14, 8, 0, 0), first.GetDonationStartTime());
+        Assert.Equal(At(14, 8), first.GetDonationStartTime());
         Assert.Equal(4, first.IngredientUpgrade(0).level);
         Assert.True(game.State.islandLevelPopup!.DecorationsOf(0)[0].unlocked);
-        Assert.Equal(new DateTime(2026, 3, 14, 9, 0, 0), game.State.islandLevelPopup.DecorationsOf(0)[1].buildDate);
+        Assert.Equal(At(14, 9), game.State.islandLevelPopup.DecorationsOf(0)[1].buildDate);
         Assert.Equal((480, 12), (CurrencyManager.instance!.coins, CurrencyManager.instance.diamonds));
         Assert.Equal("Duchess", Assert.Single(GuestManager.instance!.unlockedVIP).customerName);
         Assert.Equal("Busy Counter", Assert.Single(MissionsManager.instance!.missionsList).missionName);
@@ -150,26 +153,25 @@ public sealed class SaveTextTests
     /// <summary>The JSON text of a wrapper of the instant 2026-01-01 00:00 UTC, whatever the device's zone.</summary>
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(9, 9)]
-    [InlineData(-5, -5)]
-    [InlineData(5.5, 5.5)]
-    public void A_date_stores_its_instant_and_reads_back_as_local_time_of_the_reading_zone(double writerHours, double readerHours)
+    [InlineData(9, -5)]
+    [InlineData(-5, 9)]
+    [InlineData(5.5, -3)]
+    public void A_date_stores_its_instant_and_reads_back_as_a_local_time_of_the_reading_zone(double writerHours, double readerHours)
     {
-        var writer = Zones.Fixed(writerHours);
-        var local = new DateTime(2026, 1, 1).AddHours(writerHours);
+        var local = new DateTimeOffset(new DateTime(2026, 1, 1).AddHours(writerHours), TimeSpan.FromHours(writerHours));
 
-        var text = JsonDateTime.Text(local, writer);
+        var text = JsonDateTime.Text(local);
 
         Assert.Equal("{\"value\":-8584343812854775808}", text);
-        Assert.Equal(new DateTime(2026, 1, 1).AddHours(readerHours), JsonDateTime.Read(text, Zones.Fixed(readerHours)));
-        Assert.Equal(new DateTime(2026, 1, 1).AddHours(-3), JsonDateTime.Read(text, Zones.Fixed(-3)));
+        Assert.Equal(new DateTime(2026, 1, 1).AddHours(readerHours), JsonDateTime.Read(text, Zones.Fixed(readerHours)).DateTime);
+        Assert.Equal(local, JsonDateTime.Read(text, Zones.Fixed(readerHours)));
     }
 
     [Fact]
     public void A_date_never_set_is_written_as_zero_and_reads_back_as_the_first_day()
     {
-        Assert.Equal("{\"value\":0}", JsonDateTime.Text(default, Zones.Fixed(9)));
-        Assert.Equal(DateTime.MinValue, JsonDateTime.Read("{\"value\":0}", Zones.Fixed(-5)));
+        Assert.Equal("{\"value\":0}", JsonDateTime.Text(default));
+        Assert.Equal(DateTime.MinValue, JsonDateTime.Read("{\"value\":0}", Zones.Fixed(-5)).DateTime);
     }
 
     [Fact]
@@ -201,11 +203,11 @@ public sealed class SaveTextTests
         first.milestonesUnlocked = 3;
         first.unlocked = true;
         first.donationJarUnlocked = true;
-        first.SetDonationStartTime(new DateTime(2026, 3, 14, 8, 0, 0));
+        first.SetDonationStartTime(At(14, 8));
         first.stickersCollected = 2;
         first.starsEarned = 15;
         first.takeAwayCustomerCounter = 3;
-        first.takeAwayRefreshResetDate = new DateTime(2026, 3, 14);
+        first.takeAwayRefreshResetDate = At(14, 0);
         first.takeAwayRefreshCounter = 1;
         first.customerDatas.AddRange([roster[0], roster[1]]);
         first.IngredientUpgrade(0).level = 4;
@@ -216,7 +218,7 @@ public sealed class SaveTextTests
         first.stickerMissionCompletedList[0] = first.stickerMissionCompletedList[1] = true;
         var decorations = state.islandLevelPopup!.DecorationsOf(0);
         decorations[0].unlocked = true;
-        decorations[1].buildDate = new DateTime(2026, 3, 14, 9, 0, 0);
+        decorations[1].buildDate = At(14, 9);
         state.islandLevelPopup.DecorationCatsOf(0)[0].speechRead = true;
         first.takeAwayCustomerID.Add(1);
         first.takeAwayCustomerSpot.Add(2);
@@ -238,7 +240,7 @@ public sealed class SaveTextTests
         (mission.missionProgress, mission.missionName, mission.missionDescription, mission.newNotification) = (5, "Busy Counter", "Serve {0} guests", true);
         missions.missionsList.Add(mission);
         missions.usedMissionsList = ["DaysPlayed", "CoinsEarned"];
-        missions.SetMissionCountdownStartTime(new DateTime(2026, 3, 14, 6, 0, 0));
+        missions.SetMissionCountdownStartTime(At(14, 6));
         missions.missionRefreshActive = true;
 
         var tutorial = TutorialManager.instance!;
@@ -248,7 +250,7 @@ public sealed class SaveTextTests
         (state.guestFeatureUnlocked, state.missionFeatureUnlocked, state.sfxMuted) = (true, true, true);
         state.invitationCard!.adInvitationAmount = 4;
         var daily = DailyRewardsManager.instance!;
-        (daily.dayClaimed, daily.claimed, daily.dateClaimed) = (3, true, new DateTime(2026, 3, 14, 9, 15, 0));
+        (daily.dayClaimed, daily.claimed, daily.dateClaimed) = (3, true, At(14, 9, 15));
         (state.totalLifetimeCoinsEarned, state.totalLifetimeCustomersServed) = (2100, 60);
         (state.luckySpinPopup!.freeSpinAvailable, state.luckySpinPopup.adSpinsAvailable) = (true, 2);
         QuestManager.instance!.currentQuest = 1;

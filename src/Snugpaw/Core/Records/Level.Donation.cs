@@ -13,19 +13,19 @@ public sealed partial class Level
     /// after, for the flight of coins to the display.</summary>
     public event Action<Level, int, int>? DonationCollected;
 
-    public void SetDonationStartTime(DateTime value) => startTime = value;
+    public void SetDonationStartTime(DateTimeOffset value) => startTime = value;
 
-    public DateTime GetDonationStartTime() => startTime;
+    public DateTimeOffset GetDonationStartTime() => startTime;
 
     /// <summary>Coins waiting in the jar now: its income per hour for the minutes since the jar clock, at most four
     /// hours' worth. Negative while the clock stands before the jar's start. Minutes are real ones, so a
     /// daylight-saving change neither adds nor takes an hour's income.</summary>
     public int GetDonationAmount() => DonationAmount(GameClock.Now);
 
-    public int DonationAmount(DateTime now)
+    public int DonationAmount(DateTimeOffset now)
     {
         if (donationJarData is null) return 0;
-        var minutes = Math.Min(GameClock.SecondsBetween(startTime, now) / 60.0, MaxDonationMinutes);
+        var minutes = Math.Min((now - startTime).TotalMinutes, MaxDonationMinutes);
         return (int)(donationJarData.CoinsPerHour(donationJarData.level) / 60f * (float)minutes);
     }
 

@@ -92,7 +92,7 @@ public sealed partial class Level : Component
     public bool donationJarUnlocked;
 
     /// <summary>The jar clock, a local time; the zero date until the jar unlocks.</summary>
-    public DateTime startTime;
+    public DateTimeOffset startTime;
 
     /// <summary>One flag per sticker mission.</summary>
     public List<bool> stickerMissionCompletedList;
@@ -112,8 +112,8 @@ public sealed partial class Level : Component
     public int takeAwayRefreshCounter;
 
     /// <summary>Local times: the start of the current refill wait, and the last full reset.</summary>
-    public DateTime takeAwaySpawnDate;
-    public DateTime takeAwayRefreshResetDate;
+    public DateTimeOffset takeAwaySpawnDate;
+    public DateTimeOffset takeAwayRefreshResetDate;
 
     /// <summary>Raised by <see cref="UpdateLevelStatus"/>: the node redraws itself from <see cref="NodeStatus"/>.</summary>
     public event Action<Level>? StatusRefreshed;

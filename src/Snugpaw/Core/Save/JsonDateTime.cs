@@ -7,7 +7,8 @@ namespace Snugpaw.Core;
 /// as the JSON text <c>{"value":N}</c>.</summary>
 /// <remarks>
 /// A local time is stored as its UTC tick count with bit 63 set (2^62 added first when the tick count is negative),
-/// so the same instant reads back on any device, as that device's local time. The unset date (tick 0) is 0.
+/// so the same instant reads back on any device, as that device's local time. The unset date (tick 0) is 0. A number
+/// without the mark is a time without a zone, read as a wall-clock time of the reading device.
 /// </remarks>
 public readonly record struct JsonDateTime(long value)
 {
@@ -15,27 +16,32 @@ public readonly record struct JsonDateTime(long value)
     private const long TickMask = 0x3FFF_FFFF_FFFF_FFFFL;
     private const long TicksCeiling = 0x4000_0000_0000_0000L;
 
-    /// <summary>The form of a local wall-clock time of the given time zone.</summary>
-    public static JsonDateTime FromLocal(DateTime local, TimeZoneInfo zone)
+    /// <summary>The form of a local time: its instant, marked as local.</summary>
+    public static JsonDateTime FromLocal(DateTimeOffset local)
     {
-        if (local.Ticks == 0) return new JsonDateTime(0);
-        var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
-        var utcTicks = local.Ticks - zone.GetUtcOffset(unspecified).Ticks;
+        if (IsUnset(local)) return new JsonDateTime(0);
+        var utcTicks = local.UtcTicks;
         if (utcTicks < 0) utcTicks += TicksCeiling;
         return new JsonDateTime(utcTicks | LocalMark);
     }
 
-    /// <summary>The local wall-clock time of the given time zone at the stored instant.</summary>
-    public DateTime ToLocal(TimeZoneInfo zone)
+    /// <summary>The local time of the given time zone at the stored instant; the unset date for 0.</summary>
+    /// <exception cref="FormatException">The number names no date.</exception>
+    public DateTimeOffset ToLocal(TimeZoneInfo zone)
     {
-        if ((value & LocalMark) == 0) return new DateTime(value & TickMask);
+        if ((value & LocalMark) == 0)
+        {
+            var wall = new DateTime(value & TickMask);
+            return value == 0 ? default : new DateTimeOffset(wall, zone.GetUtcOffset(wall));
+        }
         var ticks = value & TickMask;
         if (ticks > TicksCeiling - TimeSpan.TicksPerDay) ticks -= TicksCeiling;
-        var utc = new DateTime(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
-        ticks += zone.GetUtcOffset(utc).Ticks;
         if (ticks < 0) ticks += TimeSpan.TicksPerDay;
-        if (ticks > DateTime.MaxValue.Ticks) throw new FormatException($"The saved date {value} lies past the last date.");
-        return new DateTime(ticks);
+        var utc = new DateTimeOffset(Math.Min(ticks, DateTime.MaxValue.Ticks), TimeSpan.Zero);
+        var offset = zone.GetUtcOffset(utc);
+        var localTicks = utc.Ticks + offset.Ticks;
+        if (localTicks < 0 || localTicks > DateTime.MaxValue.Ticks) throw new FormatException($"The saved date {value} names no local time.");
+        return utc.ToOffset(offset);
     }
 
     /// <summary>The wrapper's JSON text: an opening brace, the quoted key, a colon, the number, a closing brace.</summary>
@@ -58,9 +64,12 @@ public readonly record struct JsonDateTime(long value)
         }
     }
 
-    /// <summary>The date text of a local time.</summary>
-    public static string Text(DateTime local, TimeZoneInfo zone) => FromLocal(local, zone).ToJson();
+    /// <summary>True for the date never set (tick 0).</summary>
+    public static bool IsUnset(DateTimeOffset date) => date.Ticks == 0;
 
-    /// <summary>The local time of a date text.</summary>
-    public static DateTime Read(string text, TimeZoneInfo zone) => Parse(text).ToLocal(zone);
+    /// <summary>The date text of a local time.</summary>
+    public static string Text(DateTimeOffset local) => FromLocal(local).ToJson();
+
+    /// <summary>The local time of a date text in the given zone.</summary>
+    public static DateTimeOffset Read(string text, TimeZoneInfo zone) => Parse(text).ToLocal(zone);
 }

@@ -45,7 +45,7 @@ public sealed class SaveFit
 
     /// <summary>Reads a date text into <paramref name="apply"/>; notes a text that cannot be read. An absent date (a
     /// save from before the field existed) keeps the run-time value.</summary>
-    public void Date(string? text, string name, Action<DateTime> apply)
+    public void Date(string? text, string name, Action<DateTimeOffset> apply)
     {
         if (string.IsNullOrEmpty(text)) return;
         try

@@ -1,0 +1,60 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Snugpaw.Desktop;
+
+/// <summary>How the player started the game: the command line's options, checked.</summary>
+public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool Fullscreen)
+{
+    public const int DefaultWidth = 1280;
+
+    public const int DefaultHeight = 720;
+
+    /// <summary>The smallest window that still shows every control at a size a finger can hit.</summary>
+    public const int MinimumSide = 320;
+
+    /// <summary>The game's command: its options, in the order --help lists them. Options of the game itself
+    /// (services, cloud folders) are added here beside the window's.</summary>
+    public static RootCommand CreateCommand(Func<LaunchOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep preferences, saves and logs in DIR instead of the system's folder for this user.",
+            HelpName = "DIR",
+        };
+        var size = new Option<(int Width, int Height)?>("--size")
+        {
+            Description = $"The window's size, WxH (default {DefaultWidth}x{DefaultHeight}).",
+            HelpName = "WxH",
+            CustomParser = result => ParseSize(result),
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter switches)." };
+        var command = new RootCommand("Snugpaw: run a burger restaurant for cats across a chain of islands.")
+        {
+            dataDir,
+            size,
+            fullscreen,
+        };
+        command.SetAction(result =>
+        {
+            var (width, height) = result.GetValue(size) ?? (DefaultWidth, DefaultHeight);
+            return run(new LaunchOptions(result.GetValue(dataDir), width, height, result.GetValue(fullscreen)));
+        });
+        return command;
+    }
+
+    /// <summary>Reads "1280x720"; anything else is an error that names the option.</summary>
+    internal static (int Width, int Height) ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= MinimumSide && height >= MinimumSide && width <= 16384 && height <= 16384)
+            return (width, height);
+        result.AddError($"--size takes the window's width and height in pixels, as in {DefaultWidth}x{DefaultHeight} (each from {MinimumSide} to 16384), not '{text}'.");
+        return default;
+    }
+}

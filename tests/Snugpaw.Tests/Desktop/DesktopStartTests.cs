@@ -1,0 +1,71 @@
+using Snugpaw.Desktop;
+using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Tools.Headless;
+
+namespace Snugpaw.Tests.Desktop;
+
+public sealed class DesktopStartTests
+{
+    [Theory]
+    [InlineData("", 0, null, 1280, 720, false)]
+    [InlineData("--size 1920x1080 --fullscreen --data-dir saves", 0, "saves", 1920, 1080, true)]
+    [InlineData("--size 800X600", 0, null, 800, 600, false)]
+    [InlineData("--size 1280", 1, null, 0, 0, false)]
+    [InlineData("--size 100x100", 1, null, 0, 0, false)]
+    [InlineData("--size -5x300", 1, null, 0, 0, false)]
+    [InlineData("--colour blue", 1, null, 0, 0, false)]
+    public void The_command_line_gives_the_window_its_options_or_an_error(string line, int errors, string? dataDir,
+        int width, int height, bool fullscreen)
+    {
+        LaunchOptions? seen = null;
+        var command = LaunchOptions.CreateCommand(options =>
+        {
+            seen = options;
+            return 0;
+        });
+
+        var parsed = command.Parse(line);
+
+        Assert.Equal(errors, Math.Min(1, parsed.Errors.Count));
+        if (errors > 0) return;
+        Assert.Equal(0, parsed.Invoke());
+        Assert.Equal(new LaunchOptions(dataDir, width, height, fullscreen), seen);
+    }
+
+    [Fact]
+    public void A_data_folder_in_use_is_refused_and_a_folder_that_cannot_be_made_is_named()
+    {
+        using var temp = new TempFolder();
+        var path = Path.Combine(temp.Path, "data");
+
+        using (DataFolder.Open(path))
+        {
+            var inUse = Assert.Throws<StartupException>(() => DataFolder.Open(path));
+            Assert.Equal(ExitCodes.DataFolderInUse, inUse.ExitCode);
+            Assert.Contains("another copy", inUse.Message);
+        }
+        using (DataFolder.Open(path)) { }
+
+        var blocked = Path.Combine(temp.File("a-file"), "data");
+        File.WriteAllText(temp.File("a-file"), "");
+        var unusable = Assert.Throws<StartupException>(() => DataFolder.Open(blocked));
+        Assert.Equal(ExitCodes.DataFolderUnusable, unusable.ExitCode);
+        Assert.Contains(blocked, unusable.Message);
+    }
+
+    [Fact]
+    public void The_log_rolls_over_so_at_most_two_bounded_files_are_kept()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("game.log");
+        using (var log = new FileLogSink(path, limitBytes: 1000))
+        {
+            for (var i = 0; i < 100; i++) log.Write(LogLevel.Info, $"line {i} of the log");
+        }
+
+        Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order());
+        Assert.All(Directory.GetFiles(temp.Path), f => Assert.InRange(new FileInfo(f).Length, 1, 1000));
+        Assert.EndsWith("line 99 of the log", File.ReadAllLines(path)[^1]);
+        Assert.Contains("line", File.ReadAllText(path + ".1"));
+    }
+}

@@ -1,0 +1,151 @@
+using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
+using Snugpaw.Engine.Audio;
+using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Host;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Storage;
+
+namespace Snugpaw.Tools.Headless;
+
+/// <summary>The game without a window, for tests and tools: a seeded world on a fake wall clock, scenes prepared at
+/// once, frames stepped as fast as they run, input sent as a player would, and pictures rendered on the CPU.</summary>
+/// <remarks>
+/// Nothing here waits on real time: each step moves the wall clock on by exactly one step. An exception in any
+/// callback fails the step that raised it.
+/// </remarks>
+public sealed partial class HeadlessGame : IDisposable
+{
+    /// <summary>The wall clock's start unless a test gives its own: a morning in early summer, in UTC.</summary>
+    public static readonly DateTimeOffset DefaultStart = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+
+    private readonly bool ownsPreferences;
+    private bool disposed;
+
+    public HeadlessGame(int seed = 1, int width = 1920, int height = 1080, DateTimeOffset? start = null,
+        PreferenceStore? preferences = null)
+    {
+        Application.Reset();
+        Application.Platform = "headless";
+        Log = new MemoryLogSink();
+        Engine.Diagnostics.Log.AddSink(Log);
+        Clock = new FakeTimeProvider(start ?? DefaultStart);
+        Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        World = new World(Clock, seed) { FailOnException = true };
+        World.Scenes.PrepareSynchronously = true;
+        Renderer = new RenderSystem(World);
+        Geometry = new ScreenGeometry(width, height);
+        Audio = new SilentAudioDevice();
+        Mixer = new AudioMixer(Audio.SampleRate, "bgm", "sfx");
+        Audio.Start(Mixer);
+        World.AddSystem(FramePhase.Animation, Audio);
+        AudioMixer.Shared = Mixer;
+        ownsPreferences = preferences is null;
+        Preferences = preferences ?? new PreferenceStore(null);
+        PreferenceStore.Shared = Preferences;
+        Content.UseSharedLibraries();
+    }
+
+    public World World { get; }
+
+    /// <summary>The wall clock; it moves on by one step with every step, and a test may move it further.</summary>
+    public FakeTimeProvider Clock { get; }
+
+    public RenderSystem Renderer { get; }
+
+    /// <summary>The imagined window's size in pixels and how the world maps onto it.</summary>
+    public ScreenGeometry Geometry { get; set; }
+
+    public SilentAudioDevice Audio { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>Every log line of this run.</summary>
+    public MemoryLogSink Log { get; }
+
+    /// <summary>Registers a scene and loads it now, prepared on this thread.</summary>
+    public Scene Load(SceneDefinition scene)
+    {
+        var index = World.Scenes.Register(scene);
+        var loaded = World.Scenes.Load(index);
+        return loaded;
+    }
+
+    /// <summary>Runs frames, moving the wall clock on by one step before each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (Camera.Main is { } camera) camera.Geometry = Geometry;
+            Clock.Advance(TimeSpan.FromSeconds(Engine.Timing.Clock.StepSeconds));
+            World.Step();
+        }
+    }
+
+    /// <summary>Runs the frames of that much game time at a time scale of 1.</summary>
+    public void RunFor(float seconds) => Step((int)Math.Round(seconds / Engine.Timing.Clock.StepSeconds));
+
+    /// <summary>Runs frames until the condition holds; fails when it still does not after the given time.</summary>
+    public void RunUntil(Func<bool> condition, float timeoutSeconds = 30f, string? what = null)
+    {
+        var limit = (int)Math.Ceiling(timeoutSeconds / Engine.Timing.Clock.StepSeconds);
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition())
+            throw new TimeoutException($"{what ?? "The condition"} did not hold within {timeoutSeconds} s of game time.");
+    }
+
+    /// <summary>The game goes to the background for a while, as when the window is minimised: the pause notice,
+    /// the wall clock moves on with no step run, then the resume notice.</summary>
+    public void SendToBackground(TimeSpan away)
+    {
+        Application.SetPaused(true);
+        Mixer.Paused = true;
+        Clock.Advance(away);
+        Mixer.Paused = false;
+        Application.SetPaused(false);
+    }
+
+    /// <summary>Closes the game as the window's close button would: the pause notice, then the quit notice.</summary>
+    public void Close() => Application.NotifyQuitting();
+
+    /// <summary>Draws the world as the window would show it now.</summary>
+    public SKBitmap Screenshot()
+    {
+        var info = new SKImageInfo(Geometry.WindowWidth, Geometry.WindowHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var bitmap = new SKBitmap(info);
+        using var canvas = new SKCanvas(bitmap);
+        Renderer.Render(canvas, Geometry);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>Draws the world and writes it as a PNG file, making the folder if needed.</summary>
+    public void SaveScreenshot(string path)
+    {
+        using var bitmap = Screenshot();
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Dispose();
+        Application.Reset();
+        if (AudioMixer.Shared == Mixer) AudioMixer.Shared = null;
+        if (ownsPreferences && PreferenceStore.Shared == Preferences) PreferenceStore.Shared = null;
+        Audio.Dispose();
+        Engine.Diagnostics.Log.RemoveSink(Log);
+    }
+}
