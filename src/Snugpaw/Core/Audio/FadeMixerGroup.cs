@@ -1,4 +1,5 @@
 using System.Collections;
+using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Core.Audio;
@@ -9,6 +10,10 @@ public static class FadeMixerGroup
 {
     /// <summary>The quietest amplitude a fade reaches: −80 dB, the level of a mute.</summary>
     public const float SilentAmplitude = 0.0001f;
+
+    /// <summary>The fade of an exposed volume of a mixer.</summary>
+    public static IEnumerator StartFade(AudioMixer mixer, string exposedParam, float duration, float targetVolume) =>
+        StartFade(() => mixer.GetFloat(exposedParam, out var db) ? db : 0f, db => mixer.SetFloat(exposedParam, db), duration, targetVolume);
 
     /// <summary>The fade of a parameter read and written in decibels. The level moves in a straight line in
     /// amplitude, so half way through a fade from 0 dB to silence it stands near −6 dB.</summary>

@@ -8,6 +8,8 @@ namespace Snugpaw.Core.Settings;
 public sealed partial class SettingsPopup
 {
     private const float SwitchSize = 170f;
+    private const float PanelHeight = 520f;
+    private const float SignedInHeight = 660f;
 
     private Button musicButton = null!;
     private Button soundButton = null!;
@@ -19,7 +21,7 @@ public sealed partial class SettingsPopup
     private Label musicCaption = null!;
     private Label soundCaption = null!;
 
-    protected override Node Layout() => Panel("Settings", width: 780, height: 640,
+    protected override Node Layout() => Panel("Settings", width: 780, height: PanelHeight,
         Row(gap: 90,
             Column(gap: 14,
                 musicButton = Switch(UiArt.MusicOn, UiArt.MusicOff, ToggleMusic, out musicActiveIcon, out musicInactiveIcon),

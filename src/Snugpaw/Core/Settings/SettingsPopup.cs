@@ -31,7 +31,10 @@ public sealed partial class SettingsPopup : Popup
     protected override void Refresh()
     {
         UpdateButtonIcons();
-        achievementsButton.Node.SetActive(IsSignedIn());
+        var signedIn = IsSignedIn();
+        achievementsButton.Node.SetActive(signedIn);
+        var panel = Panel.GetComponent<Engine.Ui.RectLayout>()!;
+        panel.SizeDelta = panel.SizeDelta with { Y = signedIn ? SignedInHeight : PanelHeight };
     }
 
     private void ToggleMusic()

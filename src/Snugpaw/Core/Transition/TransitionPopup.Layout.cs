@@ -31,9 +31,10 @@ public sealed partial class TransitionPopup
     private void Build()
     {
         mainCanvas = Group("Logo scene", 0, 0,
-            Backdrop(Palette.Cream),
-            Glow(1500, 1500, new SKColor(0xff, 0xe4, 0xb0)),
-            Glow(1000, 1000, new SKColor(0xff, 0xd6, 0x8f)),
+            Sea(),
+            Glow(1600, 1600, new SKColor(0xa6, 0xe6, 0xee)),
+            Glow(1100, 1100, new SKColor(0xc8, 0xf1, 0xf4)),
+            Glow(700, 700, new SKColor(0xe6, 0xf9, 0xfa)),
             gameLogo = Picture(LogoPicture, 1040, 520).At(Anchor.Center, 0, 20)).Node;
         mainCanvas.Fill();
         mainCanvas.SetParent(Node);

@@ -113,6 +113,8 @@ public sealed partial class IslandNode
 
         if (place.ComingSoonSign is { } signPlace)
         {
+            // The sign stands beside the name: the name moves over to leave it room.
+            levelBanner.GetComponent<RectLayout>()!.AnchoredPosition += new Vector2(-90, 0);
             var comingSoon = Picture(ComingSoonPicture, 280, 200).Named("ComingSoon");
             var caption = Heading(ComingSoonText, 30, width: 190, height: 60).Named("Caption");
             caption.Node.At(Anchor.TopCenter, 0, -38);

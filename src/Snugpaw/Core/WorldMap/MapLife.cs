@@ -7,25 +7,32 @@ using Snugpaw.Engine.Ui;
 namespace Snugpaw.Core.WorldMap;
 
 /// <summary>A wave crest that rolls a little to and fro and fades in and out, each at its own pace.</summary>
+/// <remarks>The roll moves the crest by its change each frame, so it rolls about wherever its layout put it.</remarks>
 public sealed class WaveCrest : Component
 {
     public float roll = 18f;
     public float period = 3.2f;
     public float phase;
 
-    protected override void OnEnable()
+    private float time;
+    private float offset;
+    private Image? image;
+
+    protected override void Start() => image = GetComponent<Image>();
+
+    protected override void Update()
     {
-        var image = GetComponent<Image>();
-        var start = Node.LocalPosition;
-        Node.MoveLocalTo(start + new Vector2(roll, 0), period, Ease.InOutSine).SetDelay(phase).SetLoops(-1, LoopType.Yoyo);
+        time += World.Clock.DeltaTime;
+        var wave = MathF.Sin((time + phase) * MathF.Tau / period);
+        var next = roll * wave;
+        Node.LocalPosition += new Vector2(next - offset, 0);
+        offset = next;
         if (image is not null)
         {
-            image.Color = image.Color.WithAlpha(60);
-            image.FadeTo(1f, period * 0.8f, Ease.InOutSine).SetDelay(phase * 0.5f).SetLoops(-1, LoopType.Yoyo);
+            var alpha = 0.25f + (0.75f * (0.5f + (0.5f * MathF.Sin(((time + phase) * MathF.Tau / (period * 1.6f)) + 1f))));
+            image.Color = image.Color.WithAlpha((byte)(alpha * 255f));
         }
     }
-
-    protected override void OnDisable() => Node.KillTweens();
 }
 
 /// <summary>Drifts slowly across the map and comes round again from the other side.</summary>

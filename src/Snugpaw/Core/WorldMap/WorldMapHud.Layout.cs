@@ -9,6 +9,9 @@ namespace Snugpaw.Core.WorldMap;
 public sealed partial class WorldMapHud
 {
     public const float FeatureButtonSize = 112f;
+
+    /// <summary>Room between feature buttons, their names included.</summary>
+    public const float FeatureGap = 46f;
     public const string DiamondIcon = "icons/diamond";
     public const string QuestIcon = "icons/quest";
     public const string PlayIcon = "icons/play";
@@ -32,19 +35,19 @@ public sealed partial class WorldMapHud
             Display(UiArt.Coin, out coinDisplay, out coinDisplayText, out coinIcon).At(Anchor.TopCenter, CoinDisplayHome.X, CoinDisplayHome.Y),
             Display(DiamondIcon, out diamondDisplay, out diamondDisplayText, out diamondIcon).At(Anchor.TopCenter, DiamondDisplayHome.X, DiamondDisplayHome.Y),
             Row(gap: 22,
+                b[7] = Round(ButtonIcons[7], GlideHome, ButtonColor.Cream, out _),
                 b[10] = Round(ButtonIcons[10], s.OpenShopPopup, ButtonColor.Coral, out shopBadge),
                 b[9] = Round(ButtonIcons[9], s.OpenSettingsPopup, ButtonColor.Cream, out _)).At(Anchor.TopRight, -30, -20),
-            Column(gap: 8,
+            Column(gap: FeatureGap,
                 Feature(b, 0, "Guests", s.OpenGuestUI, ButtonColor.Gold, out _),
-                Feature(b, 3, "Invite", s.OpenInvitationCardPopup, ButtonColor.Coral, out _),
                 Feature(b, 2, "Upgrades", s.OpenUpgradePopup, ButtonColor.Go, out _),
-                Feature(b, 1, "Missions", s.OpenMissionsPopup, ButtonColor.Teal, out missionsBadge)).At(Anchor.TopRight, -34, -168),
-            Column(gap: 8,
+                Feature(b, 1, "Missions", s.OpenMissionsPopup, ButtonColor.Teal, out missionsBadge)).At(Anchor.TopRight, -34, -172),
+            Column(gap: FeatureGap,
                 Feature(b, 5, "Daily", s.OpenDailyRewardsPopup, ButtonColor.Coral, out _),
                 Feature(b, 8, "Wheel", s.OpenLuckySpinPopup, ButtonColor.Gold, out luckySpinBadge),
                 Feature(b, 4, "Stickers", s.OpenStickerBookPopup, ButtonColor.Teal, out stickerBadge),
-                Feature(b, 6, "Costumes", s.OpenCostumeSalePopup, ButtonColor.Go, out _),
-                Feature(b, 7, "Home", GlideHome, ButtonColor.Cream, out _)).At(Anchor.TopLeft, 34, -130),
+                Feature(b, 3, "Invite", s.OpenInvitationCardPopup, ButtonColor.Coral, out _),
+                Feature(b, 6, "Costumes", s.OpenCostumeSalePopup, ButtonColor.Go, out _)).At(Anchor.TopLeft, 34, -134),
             QuestDisplay(b).At(Anchor.BottomCenter, QuestDisplayHome.X, QuestDisplayHome.Y - 55),
             PlayButton(b).At(Anchor.BottomRight, -34, 26));
         stickerBadgeText = stickerBadge.Find("Mark")!.GetComponent<Label>()!;
@@ -71,14 +74,17 @@ public sealed partial class WorldMapHud
         return button;
     }
 
-    /// <summary>A feature button: a round button with its name under it and a badge at its corner.</summary>
+    /// <summary>A feature button: a round button with its name under it and a badge at its corner; the name is
+    /// part of the button, so it greys and hides with it.</summary>
     private static Node Feature(Button[] buttons, int number, string caption, Action action, ButtonColor color, out Node badge)
     {
         var button = IconButton(ButtonIcons[number], action, size: FeatureButtonSize, color: color).Named(caption + "Button");
         buttons[number] = button;
-        badge = Badge(button.Node);
         var label = Heading(caption, 30).Named("Caption");
-        return Column(gap: -4, button, label).Named(caption).Node;
+        label.Node.At(Anchor.BottomCenter, 0, -36);
+        label.Node.SetParent(button.Node);
+        badge = Badge(button.Node);
+        return button.Node;
     }
 
     /// <summary>A red badge with an exclamation mark at a button's top right corner, hidden until needed.</summary>
