@@ -98,7 +98,7 @@ public static class DesktopGame
         Application.PauseChanged += paused => mixer.Paused = paused;
         var renderer = new RenderSystem(world);
         window.Attach(world, renderer);
-        GameEntry.Start(world, renderer);
+        GameEntry.Start(world, renderer, options, content);
 
         var loop = new GameLoop(world, window);
         loop.Run();

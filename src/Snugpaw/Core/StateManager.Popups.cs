@@ -3,6 +3,7 @@ using Snugpaw.Core.Audio;
 using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
 using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Island;
@@ -369,11 +370,8 @@ public sealed partial class StateManager
     private void QuitOnBackKey()
     {
         if (!Popup.PlatformHasBackKey || !World.Input.BackPressed) return;
-        if (worldMap is { ActiveInHierarchy: true } && popupsOpened.IsEmpty) QuitRequested?.Invoke();
+        if (worldMap is { ActiveInHierarchy: true } && popupsOpened.IsEmpty) Application.Quit();
     }
-
-    /// <summary>Ends the application; the host sets it.</summary>
-    public static Action? QuitRequested { get; set; }
 
     protected override void Update() => QuitOnBackKey();
 
