@@ -43,6 +43,9 @@ public sealed partial class StateManager
 
     public SettingsPopup? settingsPopup;
 
+    /// <summary>The plain achievements screen of a signed-in player, opened from settings.</summary>
+    public AchievementsPopup? achievementsPopup;
+
     // Popups whose screens are written with their features; placeholders stand in for them meanwhile.
     public Popup? levelInfoPopup;
     public Popup? guestUI;
@@ -281,6 +284,10 @@ public sealed partial class StateManager
     public void OpenSettingsPopup() => OpenStandard(settingsPopup);
 
     public void CloseSettingsPopup() => CloseStandard(settingsPopup);
+
+    public void OpenAchievementsPopup() => OpenStandard(achievementsPopup);
+
+    public void CloseAchievementsPopup() => CloseStandard(achievementsPopup);
 
     // The day's popups, which are not stacked unless said.
 

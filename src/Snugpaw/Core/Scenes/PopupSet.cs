@@ -2,6 +2,7 @@ using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
+using Snugpaw.Services.Cloud;
 
 namespace Snugpaw.Core.Scenes;
 
@@ -27,6 +28,13 @@ internal static class PopupSet
         settings.ShowAchievements = state.ShowAchievements;
         settings.CloseRequested = state.CloseSettingsPopup;
         state.settingsPopup = settings;
+
+        var achievements = Popup.Create<AchievementsPopup>(popups, stack);
+        achievements.Games = services.Games;
+        achievements.Ids = services.Content.keys.achievementIds;
+        achievements.CloseRequested = state.CloseAchievementsPopup;
+        state.achievementsPopup = achievements;
+        if (services.Games is FolderGamesService folder) folder.AchievementsScreenRequested += state.OpenAchievementsPopup;
 
         if (state.islandLevelPopup is { } hub)
         {

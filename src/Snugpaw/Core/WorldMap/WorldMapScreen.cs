@@ -170,8 +170,14 @@ public sealed class WorldMapScreen : Component
             Place(gull.Node, at);
             gull.Node.AddComponent(new Drifter
             {
-                speed = speed, fromX = -200, toX = SeaWidth + 200, wingsUp = up, wingsDown = down,
-                sway = 14f, swaySeconds = 2.2f + (speed / 40f), beatSeconds = 0.2f + (speed / 400f),
+                speed = speed,
+                fromX = -200,
+                toX = SeaWidth + 200,
+                wingsUp = up,
+                wingsDown = down,
+                sway = 14f,
+                swaySeconds = 2.2f + (speed / 40f),
+                beatSeconds = 0.2f + (speed / 400f),
             });
             gull.Node.SetParent(parent);
         }
