@@ -98,9 +98,8 @@ public static class DesktopGame
         audio.Start(mixer);
         Application.PauseChanged += paused => mixer.Paused = paused;
         var renderer = new RenderSystem(world);
-        UiSystem.Install(world, renderer);
         window.Attach(world, renderer);
-        GameEntry.Start(world);
+        GameEntry.Start(world, renderer, options, content);
 
         var loop = new GameLoop(world, window);
         loop.Run();
