@@ -9,7 +9,8 @@ namespace Snugpaw.Day.Counter;
 /// <summary>Counts a number up (or down) in a label in fifteen quick steps of game time instead of showing it at
 /// once.</summary>
 /// <remarks>The label shows the start value after one step, then fourteen more values, and the end value from the
-/// fifteenth step on. Counts started together on one counter share the label and its newest values.</remarks>
+/// fifteenth step on. A new count on a counter takes the label over from one still running, which stops: two counts
+/// writing one label would make it flicker between them.</remarks>
 public sealed class NumberAnimator : Component
 {
     /// <summary>Steps a count takes.</summary>
@@ -25,12 +26,15 @@ public sealed class NumberAnimator : Component
 
     public int targetNumber;
 
+    private Routine? counting;
+
     /// <summary>Starts a count from one whole number to another; it returns at once.</summary>
     public void AnimateNumber(int baseValue, int targetValue)
     {
         baseNumber = baseValue;
         targetNumber = targetValue;
-        StartRoutine(AnimateCoroutine());
+        StopRoutine(counting);
+        counting = StartRoutine(AnimateCoroutine());
     }
 
     /// <summary>What the label shows at step <paramref name="step"/> of a count (0 is the first value shown).</summary>

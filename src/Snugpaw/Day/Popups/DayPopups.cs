@@ -41,6 +41,9 @@ public static class DayPopups
         state.levelPausePopup = pause;
 
         var levelEnd = Popup.Create<LevelEndPopup>(popups, stack);
+        // It is not stacked, so the registry draws the popups opened over it (the heart popups, the ad's error) at
+        // its own sorting order: first in the tree, it stays below them.
+        levelEnd.Node.SetAsFirstSibling();
         state.levelEndPopup = levelEnd;
         state.levelEndConfetti = levelEnd.confettiParticles;
 
