@@ -99,7 +99,7 @@ internal sealed class DayPopupGame : IDisposable
     public void Tap(Button button)
     {
         Assert.True(button.IsInteractable, $"'{button.Node.Name}' is switched off.");
-        Game.Tap(button.Node);
+        Game.Tap(button);
     }
 
     public void Back() => Game.Back();
