@@ -6,7 +6,6 @@ using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Storage;
-using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Desktop;
 

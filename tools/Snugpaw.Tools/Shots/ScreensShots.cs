@@ -58,6 +58,20 @@ public sealed class ScreensShots : IShotSet
             game.Tap(state.settingsPopup!.MusicButton.Node);
             game.RunFor(0.6f);
         }),
+        new("settings-signed-in", game =>
+        {
+            var state = SignedIn(game);
+            game.Tap(state.uiButtons[StateManager.SettingsButton].Node);
+            game.RunFor(0.6f);
+        }),
+        new("achievements", game =>
+        {
+            var state = SignedIn(game);
+            game.Tap(state.uiButtons[StateManager.SettingsButton].Node);
+            game.RunFor(0.4f);
+            game.Tap(state.settingsPopup!.AchievementsButton.Node);
+            game.RunFor(0.6f);
+        }),
         new("placeholder-shop", game =>
         {
             var state = ScreensGame.ToWorldMap(game);
@@ -90,6 +104,19 @@ public sealed class ScreensShots : IShotSet
             game.RunFor(4f);
         }),
     ];
+
+    /// <summary>A signed-in player on the map, with a few achievements won, in a cloud folder of its own.</summary>
+    private static StateManager SignedIn(HeadlessGame game)
+    {
+        var cloud = Directory.CreateTempSubdirectory("snugpaw-shot-cloud-").FullName;
+        var ids = ScreensGame.GameContent.keys.achievementIds;
+        var won = new[] { "achievement_crowd_favourite_i", "achievement_purrific_profits_i", "achievement_purrific_profits_ii" };
+        File.WriteAllText(Path.Combine(cloud, "achievements.json"),
+            System.Text.Json.JsonSerializer.Serialize(won.Where(ids.ContainsKey).ToDictionary(n => ids[n], _ => 100.0)));
+        var state = ScreensGame.ToWorldMap(game, cloudFolder: cloud);
+        ScreensGame.CloseAll(game, state);
+        return state;
+    }
 
     /// <summary>A game some weeks in: the first island past its guided start with a full jar, the second island
     /// open, the third ready to buy, the features opened and their badges up.</summary>

@@ -45,7 +45,7 @@ public static class BootScreen
 
         var screen = MainScreen("Loading screen", 0,
             Sea(),
-            sea.Node.At(Anchor.Center, 0, 0),
+            sea.Sized(WorldMapScreen.SeaWidth, WorldMapScreen.SeaHeight * 1.05f).Node.At(Anchor.Center, 0, 0),
             Picture(WorldMapScreen.CloudPictures[0], 300, 130).At(Anchor.TopLeft, 220, -120),
             Picture(WorldMapScreen.CloudPictures[2], 240, 100).At(Anchor.TopRight, -260, -200),
             Picture(WorldMapScreen.CloudPictures[1], 200, 90).At(Anchor.TopCenter, 120, -60),

@@ -41,6 +41,7 @@ internal static class PopupSet
             var frame = Inside(hub, "Island", "icons/home", NoBackKey);
             frame.CloseRequested = state.CloseIslandLevelPopup;
             frame.AddAction("PLAY", state.InitializeLevel);
+            frame.Closed += state.EnableAllButtons;
         }
         if (state.invitationCard is { } invitation) Inside(invitation, "Invitation", "icons/envelope", GameClock with { LowersDisplays = false }).CloseRequested = state.CloseInvitationCardPopup;
         if (state.rateUsPopup is { } rateUs) Inside(rateUs, "Rate us", "icons/star", NoBackKey).CloseRequested = state.CloseRateUsPopup;
@@ -48,7 +49,12 @@ internal static class PopupSet
         if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised).CloseRequested = state.CloseShopPopup;
 
         state.levelInfoPopup = With(Stand("Island Info", "icons/info", Standard), state.CloseLevelInfoPopup);
-        state.lockedLevelPopup = With(Stand("Locked Island", "icons/lock", Standard), state.CloseLockedLevelPopup);
+        var locked = With(Stand("Locked Island", "icons/lock", Standard), state.CloseLockedLevelPopup);
+        locked.Closed += () =>
+        {
+            if (state.islandLevelPopup is { IsActiveAndEnabled: true }) state.currentLevel = state.FirstIsland;
+        };
+        state.lockedLevelPopup = locked;
         state.guestUI = With(Stand("Guests", "icons/guests", GameClock with { SettleFollowsGrow = false, LowersDisplays = true }), state.CloseGuestUI);
         state.guestCardPopup = With(Stand("Guest", "icons/guests", GameClock), state.CloseGuestCardPopup);
         state.costumePopup = With(Stand("Costumes", "icons/costume", GameClock with { LowersDisplays = true }), state.CloseCostumePopup);

@@ -33,7 +33,7 @@ public sealed partial class AchievementsPopup
 /// <summary>One achievement's row: its trophy lit and a tick once it is won.</summary>
 public sealed class AchievementRow(string name, Image trophy, Image done)
 {
-    private static readonly SKColor Unwon = new(0xc9, 0xc2, 0xbb);
+    private static readonly SKColor Unwon = new(0xb8, 0xb0, 0xa8, 120);
 
     public string Name { get; } = name;
 
