@@ -14,6 +14,7 @@ public sealed class LevelEndTests
         island.currentDay = day;
         game.State.currentLevel = island;
         game.Day.happiness = happiness;
+        game.Day.happinessRequirements = [7, 14, 21];
         game.Day.coinsEarned = coins;
         game.Day.tipsEarned = tips;
         game.Day.customersServed = served;
