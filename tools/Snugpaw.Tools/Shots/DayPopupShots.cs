@@ -20,6 +20,7 @@ public sealed class DayPopupShots : IShotSet
             game.RunFor(0.6f);
         }),
         new("day-new-unlock-ingredient", game => NewUnlock(game, RewardType.Ingredient)),
+        new("day-new-unlock-station", game => NewUnlock(game, RewardType.Utility)),
         new("day-new-unlock-guest", game => NewUnlock(game, RewardType.Customer)),
         new("day-new-unlock-slot", game => NewUnlock(game, RewardType.UtilitySlot)),
         new("day-new-unlock-diamonds", game => NewUnlock(game, RewardType.Diamonds)),
