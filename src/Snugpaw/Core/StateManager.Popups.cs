@@ -86,7 +86,11 @@ public sealed partial class StateManager
 
     public void OpenIslandLevelPopup()
     {
-        if (currentLevel is { } island) ShowSubject(FrameOf(islandLevelPopup), string.Create(CultureInfo.InvariantCulture, $"{island.levelName}: Day {island.currentDay}"));
+        if (currentLevel is { } island && FrameOf(islandLevelPopup) is PlaceholderPopup standIn)
+        {
+            standIn.SetTitle(island.levelName);
+            standIn.ShowSubject(string.Create(CultureInfo.InvariantCulture, $"Day {island.currentDay}"));
+        }
         Activate(islandLevelPopup);
         OneShot(OpenPopupSound);
         Push(islandLevelPopup);
