@@ -32,16 +32,22 @@ public sealed class DataFolder : IDisposable
 
     public string AnalyticsPath => System.IO.Path.Combine(Path, "analytics.jsonl");
 
-    /// <summary>The system's folder for this user's game data.</summary>
+    /// <summary>The system's folder for this user's game data: on Linux the XDG data folder (an empty or relative
+    /// XDG_DATA_HOME counts as unset, as the XDG rules say), elsewhere the one SDL knows for the system.</summary>
     public static string DefaultPath()
     {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return System.IO.Path.Combine(root, "Snugpaw");
+        }
         var path = SDL3.SDL_GetPrefPath("", "Snugpaw");
-        if (!string.IsNullOrEmpty(path)) return path;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "Snugpaw");
+        if (string.IsNullOrEmpty(path))
+            throw new StartupException($"the system has no folder for this user's data ({SDL3.SDL_GetError()}); start with --data-dir", ExitCodes.DataFolderUnusable);
+        return path;
     }
 
     /// <summary>Creates the folder if needed and takes its lock.</summary>

@@ -6,6 +6,7 @@ using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Storage;
+using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Desktop;
 
@@ -97,6 +98,7 @@ public static class DesktopGame
         audio.Start(mixer);
         Application.PauseChanged += paused => mixer.Paused = paused;
         var renderer = new RenderSystem(world);
+        UiSystem.Install(world, renderer);
         window.Attach(world, renderer);
         GameEntry.Start(world, renderer, options, content);
 

@@ -124,9 +124,10 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
         {
             surface?.Dispose();
             if (frame is not null) SDL3.SDL_DestroySurface(frame);
-            frame = SDL3.SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+            frame = SDL3.SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
             if (frame is null) return;
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            // In memory ARGB8888 is B, G, R, A: Skia's own order on this platform, so nothing is converted per pixel.
+            var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
             surface = SKSurface.Create(info, frame->pixels, frame->pitch);
         }
         if (surface is null) return;

@@ -7,7 +7,6 @@ using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Input;
 using Snugpaw.Engine.Scene;
-using Snugpaw.Engine.Timing;
 
 namespace Snugpaw.Desktop;
 

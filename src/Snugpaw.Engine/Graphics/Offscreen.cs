@@ -8,7 +8,7 @@ public static class Offscreen
     /// <summary>Draws one picture of the world at a window size.</summary>
     public static SKBitmap Render(RenderSystem renders, int width, int height)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("No surface could be made for drawing.");
         renders.Render(surface.Canvas, new ScreenGeometry(width, height));
         surface.Canvas.Flush();

@@ -89,7 +89,7 @@ public sealed class RasterCache : IDisposable
         var scale = longest / Math.Max(size.Width, size.Height);
         var width = Math.Max(1, (int)Math.Ceiling(size.Width * scale));
         var height = Math.Max(1, (int)Math.Ceiling(size.Height * scale));
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(width / size.Width, height / size.Height);

@@ -420,7 +420,9 @@ public sealed partial class StateManager
     /// <summary>Shows a popup's object, its frame drawn above every popup already open.</summary>
     private void Activate(Component? popup)
     {
-        if (FrameOf(popup)?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = Popup.DefaultSortingOrder + popupsOpened.Count;
+        var frame = FrameOf(popup);
+        var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : Popup.DefaultSortingOrder;
+        if (frame?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = order + popupsOpened.Count;
         ObjectOf(popup)?.SetActive(true);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snugpaw.Core.Demo;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
@@ -47,6 +48,23 @@ public sealed class HeadlessGameTests : IDisposable
             Assert.False(game.CanTap(control));
             Assert.DoesNotContain(recorder.Frames, f => f.Pressed);
         }
+    }
+
+    [Fact]
+    public void An_interface_button_is_tapped_through_the_pointer_dispatch_and_refused_once_a_popup_covers_it()
+    {
+        game.Dispose();
+        using var demo = new HeadlessGame(width: 1280, height: 720);
+        demo.Load(new DemoScene());
+        var screen = demo.World.Scenes.Active.FindRoot("DemoScreen")!.GetComponent<DemoScreen>()!;
+
+        demo.Tap(screen.settingsButton);
+        demo.RunFor(1f);
+
+        Assert.Same(screen.settingsPopup.Node, screen.Popups.Top);
+        Assert.False(demo.CanTap(screen.settingsButton));
+        var error = Assert.Throws<InvalidOperationException>(() => demo.Tap(screen.settingsButton));
+        Assert.Contains("covered by", error.Message);
     }
 
     [Fact]

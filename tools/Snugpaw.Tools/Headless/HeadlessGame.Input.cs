@@ -2,6 +2,7 @@ using System.Numerics;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Input;
 using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Tools.Headless;
 
@@ -33,12 +34,37 @@ public sealed partial class HeadlessGame
         Tap(centre);
     }
 
-    public void Tap(Component control) => Tap(control.Node);
+    /// <summary>Taps the centre of an interface control (a button, a slider), failing if a player could not: it
+    /// is inactive, off screen, covered by something else or switched off.</summary>
+    public void Tap(Component control)
+    {
+        if (control.Node.GetComponent<RectLayout>() is not { } rect)
+        {
+            Tap(control.Node);
+            return;
+        }
+        var problem = WhyNotTappable(control);
+        if (problem is not null) throw new InvalidOperationException($"Cannot tap: {problem}.");
+        Tap(rect.WorldCenter);
+    }
+
+    // Interface controls also convert to their node; these pick the control's own check.
+    public void Tap(UiBehaviour control) => Tap((Component)control);
+
+    public bool CanTap(UiBehaviour control) => CanTap((Component)control);
 
     /// <summary>True when a tap at the control's centre would reach it.</summary>
     public bool CanTap(Node control) => WhyNotTappable(control, out _) is null;
 
-    public bool CanTap(Component control) => CanTap(control.Node);
+    public bool CanTap(Component control) =>
+        control.Node.GetComponent<RectLayout>() is null ? CanTap(control.Node) : WhyNotTappable(control) is null;
+
+    /// <summary>Why a tap at an interface control's centre would not reach it, or null when it would.</summary>
+    public string? WhyNotTappable(Component control)
+    {
+        SyncCamera();
+        return Dispatch.WhyNotReachable(control);
+    }
 
     /// <summary>Why a tap at the control's centre would not reach it, or null when it would.</summary>
     public string? WhyNotTappable(Node control, out Vector2 centre)

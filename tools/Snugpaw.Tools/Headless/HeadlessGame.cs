@@ -6,6 +6,7 @@ using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Storage;
+using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Tools.Headless;
 
@@ -35,6 +36,9 @@ public sealed partial class HeadlessGame : IDisposable
         World = new World(Clock, seed) { FailOnException = true };
         World.Scenes.PrepareSynchronously = true;
         Renderer = new RenderSystem(World);
+        // Pictures are final in the first frame that draws them, so screenshots never catch a placeholder.
+        RasterCache.Shared.Synchronous = true;
+        Dispatch = UiSystem.Install(World, Renderer);
         Geometry = new ScreenGeometry(width, height);
         Audio = new SilentAudioDevice();
         Mixer = new AudioMixer(Audio.SampleRate, "bgm", "sfx");
@@ -54,8 +58,19 @@ public sealed partial class HeadlessGame : IDisposable
 
     public RenderSystem Renderer { get; }
 
+    /// <summary>The interface's pointer handling: presses, clicks, drags and the wheel reach controls through it.</summary>
+    public PointerDispatch Dispatch { get; }
+
     /// <summary>The imagined window's size in pixels and how the world maps onto it.</summary>
-    public ScreenGeometry Geometry { get; set; }
+    public ScreenGeometry Geometry
+    {
+        get;
+        set
+        {
+            field = value;
+            SyncCamera();
+        }
+    }
 
     public SilentAudioDevice Audio { get; }
 
@@ -71,6 +86,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         var index = World.Scenes.Register(scene);
         var loaded = World.Scenes.Load(index);
+        SyncCamera();
         return loaded;
     }
 
@@ -79,7 +95,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            if (Camera.Main is { } camera) camera.Geometry = Geometry;
+            SyncCamera();
             Clock.Advance(TimeSpan.FromSeconds(Engine.Timing.Clock.StepSeconds));
             World.Step();
         }
@@ -118,7 +134,7 @@ public sealed partial class HeadlessGame : IDisposable
     /// <summary>Draws the world as the window would show it now.</summary>
     public SKBitmap Screenshot()
     {
-        var info = new SKImageInfo(Geometry.WindowWidth, Geometry.WindowHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(Geometry.WindowWidth, Geometry.WindowHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
         using var canvas = new SKCanvas(bitmap);
         Renderer.Render(canvas, Geometry);
@@ -135,6 +151,15 @@ public sealed partial class HeadlessGame : IDisposable
         if (folder is not null) Directory.CreateDirectory(folder);
         using var file = File.Create(path);
         data.SaveTo(file);
+    }
+
+    /// <summary>Gives the camera the imagined window, as drawing into the window does, and lays the interface out
+    /// for it.</summary>
+    private void SyncCamera()
+    {
+        if (Camera.Main is not { } camera || camera.Geometry == Geometry) return;
+        camera.Geometry = Geometry;
+        UiLayout.Refresh();
     }
 
     public void Dispose()
