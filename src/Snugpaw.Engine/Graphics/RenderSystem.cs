@@ -41,6 +41,7 @@ public sealed class RenderSystem
         Collect();
         DrawList(context, ordered, null);
         canvas.Restore();
+        context.Rasters.EndFrame(geometry.WindowWidth, geometry.WindowHeight);
     }
 
     /// <summary>Draws the world's renderers on the given layers again, as a camera at another place sees them
