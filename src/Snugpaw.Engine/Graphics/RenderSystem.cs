@@ -45,12 +45,13 @@ public sealed class RenderSystem
     }
 
     /// <summary>Draws the world's renderers on the given layers again, as a camera at another place sees them
-    /// (used by <see cref="CameraView"/>); interface canvases are left out.</summary>
+    /// (used by <see cref="CameraView"/>); interface canvases and views are left out, so two views that see each
+    /// other each draw the world once.</summary>
     internal void DrawWorldAgain(DrawContext context, SKMatrix worldToPixel, int layerMask, Renderer exclude)
     {
         var saved = context.WorldToPixel;
         context.WorldToPixel = worldToPixel;
-        var list = ordered.FindAll(r => r != exclude && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
+        var list = ordered.FindAll(r => r is not CameraView && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
         DrawList(context, list, exclude);
         context.WorldToPixel = saved;
     }
