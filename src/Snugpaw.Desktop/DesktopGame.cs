@@ -6,7 +6,6 @@ using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Storage;
-using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Desktop;
 
@@ -98,9 +97,8 @@ public static class DesktopGame
         audio.Start(mixer);
         Application.PauseChanged += paused => mixer.Paused = paused;
         var renderer = new RenderSystem(world);
-        UiSystem.Install(world, renderer);
         window.Attach(world, renderer);
-        GameEntry.Start(world);
+        GameEntry.Start(world, renderer, options, content);
 
         var loop = new GameLoop(world, window);
         loop.Run();

@@ -1,14 +1,28 @@
-using Snugpaw.Core.Demo;
+using Snugpaw.Content;
+using Snugpaw.Core.Scenes;
+using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Storage;
+using Snugpaw.Platform;
+using Snugpaw.Services.Cloud;
 
 namespace Snugpaw.Desktop;
 
-/// <summary>Where the desktop program hands over to the game: registers its scenes and loads the first.</summary>
+/// <summary>Where the desktop program hands over to the game: its content, preferences and games service, then
+/// the boot scene.</summary>
 internal static class GameEntry
 {
-    public static void Start(World world)
+    public static void Start(World world, RenderSystem renderer, LaunchOptions options, string contentFolder)
     {
-        var first = world.Scenes.Register(new DemoScene());
-        world.Scenes.Load(first);
+        var content = new Lazy<GameContent>(() =>
+        {
+            var checkedContent = ContentLoader.Check(contentFolder, checkAssets: false);
+            foreach (var error in checkedContent.Errors) Log.Warning("Content: " + error);
+            return checkedContent.Content;
+        });
+        var preferences = new StorePreferences(PreferenceStore.Shared ?? new PreferenceStore(null));
+        var games = new FolderGamesService(options.CloudDir, world);
+        GameStart.Start(world, renderer, new GameServices(content, preferences, games, DesktopGame.Version));
     }
 }

@@ -5,7 +5,7 @@ using System.Globalization;
 namespace Snugpaw.Desktop;
 
 /// <summary>How the player started the game: the command line's options, checked.</summary>
-public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool Fullscreen)
+public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool Fullscreen, string? CloudDir = null)
 {
     public const int DefaultWidth = 1280;
 
@@ -30,16 +30,22 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
             CustomParser = result => ParseSize(result),
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter switches)." };
+        var cloudDir = new Option<string?>("--cloud-dir")
+        {
+            Description = "Play signed in, with DIR (a synced folder, say) as the cloud: the save's copy and the achievements live there.",
+            HelpName = "DIR",
+        };
         var command = new RootCommand("Snugpaw: run a burger restaurant for cats across a chain of islands.")
         {
             dataDir,
             size,
             fullscreen,
+            cloudDir,
         };
         command.SetAction(result =>
         {
             var (width, height) = result.GetValue(size) ?? (DefaultWidth, DefaultHeight);
-            return run(new LaunchOptions(result.GetValue(dataDir), width, height, result.GetValue(fullscreen)));
+            return run(new LaunchOptions(result.GetValue(dataDir), width, height, result.GetValue(fullscreen), result.GetValue(cloudDir)));
         });
         return command;
     }

@@ -138,4 +138,14 @@ public sealed class RenderingTests : IDisposable
         var image = rasters.Find(sprite, 100, 100)!;
         Assert.InRange(image.Width, 100, 120);
     }
+
+    [Theory]
+    [InlineData("viewBox=\"0 0 100 50\"", 100, 50)]
+    [InlineData("viewBox=\"0 -60 320 440\" width=\"640\" height=\"880\"", 640, 880)]
+    [InlineData("width=\"30\" height=\"20\"", 30, 20)]
+    public void A_picture_is_as_big_as_its_root_says_and_the_view_box_only_when_nothing_else_does(string attributes, float width, float height)
+    {
+        var sprite = Sprite.FromSvg($"<svg xmlns=\"http://www.w3.org/2000/svg\" {attributes}><rect width=\"10\" height=\"10\"/></svg>", "size");
+        Assert.Equal(new SKSize(width, height), sprite.PixelSize);
+    }
 }

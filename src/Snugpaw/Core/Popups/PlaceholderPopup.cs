@@ -1,0 +1,107 @@
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Ui;
+
+namespace Snugpaw.Core.Popups;
+
+/// <summary>How a popup that is still to be written differs from the frame: what the registry and the back key
+/// expect of it, so that the stack, the sounds and the display order already behave as they will.</summary>
+public sealed record PopupTraits
+{
+    public float BackdropAlpha { get; init; } = 0.6f;
+
+    public PopupClock Clock { get; init; } = PopupClock.Unscaled;
+
+    /// <summary>The settle follows the grow at once (the popups on the game clock).</summary>
+    public bool SettleFollowsGrow { get; init; }
+
+    public bool Stacked { get; init; } = true;
+
+    /// <summary>Whether the back key closes it (its dismiss button must be on).</summary>
+    public bool BackKey { get; init; } = true;
+
+    /// <summary>Whether the back key closes it only when it is the top of the stack.</summary>
+    public bool BackKeyNeedsTop { get; init; } = true;
+
+    /// <summary>Its final close step lowers the coin and diamond displays again.</summary>
+    public bool LowersDisplays { get; init; }
+
+    /// <summary>The sorting order it opens at when no popup is open (each open popup adds one).</summary>
+    public int SortingOrder { get; init; } = Popup.DefaultSortingOrder;
+}
+
+/// <summary>A popup whose screen is still to come: the frame with the feature's name, its icon and a line saying
+/// that it is on its way. The registry opens and closes it like the real one, sounds, stack and display order
+/// included.</summary>
+/// <remarks>A placeholder may stand inside the object that holds a feature's saved state (the shop, the lucky
+/// wheel): opening that object opens the frame, and the final close step puts the object away again.</remarks>
+public sealed partial class PlaceholderPopup : Popup
+{
+    private PopupTraits traits = new();
+
+    /// <summary>Runs as the popup opens, after the frame's opening has started.</summary>
+    public event Action? Opened;
+
+    /// <summary>Runs when the closing starts.</summary>
+    public event Action? Closing;
+
+    /// <summary>Runs at the end of the final close step (the display order, a badge refresh, an event).</summary>
+    public event Action? Closed;
+
+    /// <summary>The object the registry shows and hides: the holder of the feature's state, else the popup.</summary>
+    public Node Object => holder ?? Node;
+
+    private Node? holder;
+
+    protected override float BackdropAlpha => traits.BackdropAlpha;
+
+    protected override PopupClock AnimationClock => traits.Clock;
+
+    protected override bool SettleFollowsGrow => traits.SettleFollowsGrow;
+
+    protected override bool IsStacked => traits.Stacked;
+
+    protected override Button? DismissButton => traits.BackKey ? closeButton : null;
+
+    protected override bool BackKeyNeedsTop => traits.BackKeyNeedsTop;
+
+    public PopupTraits Traits => traits;
+
+    /// <summary>Makes a placeholder for a feature under a screen, or inside the (inactive) object that holds the
+    /// feature's state.</summary>
+    public static PlaceholderPopup Create(Node parent, PopupStack stack, string title, string icon, PopupTraits? traits = null, bool insideHolder = false)
+    {
+        var popup = Create<PlaceholderPopup>(parent, stack);
+        popup.traits = traits ?? new PopupTraits();
+        popup.Describe(title, icon);
+        if (insideHolder)
+        {
+            popup.holder = parent;
+            popup.Node.SetActive(true);
+        }
+        return popup;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Opened?.Invoke();
+    }
+
+    public override void InitiateClose()
+    {
+        base.InitiateClose();
+        Closing?.Invoke();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        // The frame stays switched on inside its holder, so that the holder's next activation opens it again.
+        if (holder is not null)
+        {
+            holder.SetActive(false);
+            Node.SetActive(true);
+        }
+        Closed?.Invoke();
+    }
+}

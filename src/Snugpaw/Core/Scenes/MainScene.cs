@@ -1,0 +1,99 @@
+using Snugpaw.Core.Audio;
+using Snugpaw.Core.Popups;
+using Snugpaw.Core.Transition;
+using Snugpaw.Core.WorldMap;
+using Snugpaw.Engine.Audio;
+using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Ui;
+using static Snugpaw.Ui.Widgets;
+
+namespace Snugpaw.Core.Scenes;
+
+/// <summary>The main scene: the game's state, the world map with its controls, every popup, the kitchen and the
+/// transition between them. It prepares its pictures in the background while the boot scene shows the loading
+/// screen.</summary>
+public sealed class MainScene(GameServices services) : SceneDefinition
+{
+    public override string Name => "Main";
+
+    /// <summary>The state hub of the last main scene built.</summary>
+    public StateManager? State { get; private set; }
+
+    /// <summary>Reads the content, the map's pictures and every sound of the bank, off the main thread.</summary>
+    public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
+    {
+        var content = services.Content;
+        var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
+        var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
+        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture], pictures, cancel)
+            .ConfigureAwait(false);
+        if (AudioLibrary.Shared is { } library)
+        {
+            var clips = content.sounds.Select(s => s.clip).Distinct(StringComparer.Ordinal).Where(library.Exists).ToList();
+            var sounds = new Progress<float>(p => progress.Report(0.6f + (p * 0.4f)));
+            await library.PreloadAsync(clips, sounds, cancel).ConfigureAwait(false);
+        }
+    }
+
+    public override void Build(Scene scene)
+    {
+        var camera = new Node("Main Camera");
+        camera.AddComponent<Camera>();
+        scene.Add(camera);
+
+        AudioManager.instance?.LoadSounds(services.Content.sounds);
+        var stateRoot = GameStateBuilder.BuildMainScene(services.Content, out var state);
+        State = state;
+
+        var map = WorldMapScreen.Create(state.levelGroup);
+        var hud = WorldMapHud.Create(state);
+        hud.map = map;
+        var tokens = new Node("Flying tokens");
+        foreach (var island in map.islands)
+        {
+            island.coinIconPosition = hud.coinIcon;
+            island.tokenParent = tokens;
+        }
+
+        var kitchen = KitchenStandIn.Create(state);
+        kitchen.SetActive(false);
+
+        var popups = MainScreen("Popups", Popup.DefaultSortingOrder);
+        var transition = TransitionPopup.Create();
+
+        Wire(state, map, hud, kitchen, transition);
+        PopupSet.Build(state, popups.Node, services);
+
+        scene.Add(stateRoot);
+        scene.Add(map.Node);
+        scene.Add(hud.Node);
+        scene.Add(kitchen);
+        scene.Add(tokens);
+        scene.Add(popups.Node);
+        scene.Add(transition.Node);
+    }
+
+    private static void Wire(StateManager state, WorldMapScreen map, WorldMapHud hud, Node kitchen, TransitionPopup transition)
+    {
+        state.worldMap = map.Node;
+        state.worldMapUI = hud.Node;
+        state.worldMapPositionCanvas = map.mapContent;
+        state.islandNodes = map.islands;
+        state.playerShip = map.ship;
+        state.levelObject = kitchen;
+        state.transitionPopup = transition;
+        state.uiButtons = hud.buttons;
+        state.coinDisplay = hud.coinDisplay;
+        state.diamondDisplay = hud.diamondDisplay;
+        state.coinDisplayText = hud.coinDisplayText;
+        state.diamondDisplayText = hud.diamondDisplayText;
+        state.missionsButtonNotification = hud.missionsBadge;
+        state.stickerButtonNotification = hud.stickerBadge;
+        state.stickerButtonNotificationText = hud.stickerBadgeText;
+        state.luckySpinButtonNotification = hud.luckySpinBadge;
+        state.shopNotification = hud.shopBadge;
+        state.playLevelText = hud.playLevelText;
+        state.playDayText = hud.playDayText;
+    }
+}

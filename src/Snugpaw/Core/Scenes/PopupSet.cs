@@ -1,0 +1,122 @@
+using Snugpaw.Core.Popups;
+using Snugpaw.Core.Settings;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Ui;
+using Snugpaw.Services.Cloud;
+
+namespace Snugpaw.Core.Scenes;
+
+/// <summary>Makes every popup of the registry: the settings popup, and a placeholder for each popup whose screen
+/// comes with its feature, with the traits the registry and the back key expect of it. A feature that brings its
+/// popup replaces its line here.</summary>
+internal static class PopupSet
+{
+    private static readonly PopupTraits Standard = new();
+    private static readonly PopupTraits Raised = new() { LowersDisplays = true };
+    private static readonly PopupTraits NoBackKey = new() { BackKey = false };
+    private static readonly PopupTraits GameClock = new() { Clock = PopupClock.Game, SettleFollowsGrow = true };
+
+    public static void Build(StateManager state, Node popups, GameServices services)
+    {
+        var stack = state.popupsOpened;
+        PlaceholderPopup Stand(string title, string icon, PopupTraits traits) => Placeholder(popups, stack, state, title, icon, traits);
+        PlaceholderPopup Inside(Component holder, string title, string icon, PopupTraits traits) =>
+            Placeholder(holder.Node, stack, state, title, icon, traits, insideHolder: true);
+
+        var settings = Popup.Create<SettingsPopup>(popups, stack);
+        settings.IsSignedIn = () => services.Games.IsAuthenticated;
+        settings.ShowAchievements = state.ShowAchievements;
+        settings.CloseRequested = state.CloseSettingsPopup;
+        state.settingsPopup = settings;
+
+        var achievements = Popup.Create<AchievementsPopup>(popups, stack);
+        achievements.Games = services.Games;
+        achievements.Ids = services.Content.keys.achievementIds;
+        achievements.CloseRequested = state.CloseAchievementsPopup;
+        state.achievementsPopup = achievements;
+        if (services.Games is FolderGamesService folder) folder.AchievementsScreenRequested += state.OpenAchievementsPopup;
+
+        if (state.islandLevelPopup is { } hub)
+        {
+            // Like the hub to come, it lies under the map's controls, and leaves settings and the shop usable.
+            var frame = Inside(hub, "Island", "icons/home", NoBackKey with { SortingOrder = HubSortingOrder });
+            frame.CloseRequested = state.CloseIslandLevelPopup;
+            frame.AddAction("PLAY", state.InitializeLevel);
+            frame.Opened += () =>
+            {
+                state.ShiftDisplayOrder(HubDisplayRaise);
+                state.DisableAllButtons();
+                KeepUsableOverHub(state);
+            };
+            frame.Closed += () =>
+            {
+                state.ShiftDisplayOrder(-HubDisplayRaise);
+                state.EnableAllButtons();
+                KeepUsableOverHub(state);
+            };
+        }
+        if (state.invitationCard is { } invitation) Inside(invitation, "Invitation", "icons/envelope", GameClock with { LowersDisplays = false }).CloseRequested = state.CloseInvitationCardPopup;
+        if (state.rateUsPopup is { } rateUs) Inside(rateUs, "Rate us", "icons/star", NoBackKey).CloseRequested = state.CloseRateUsPopup;
+        if (state.luckySpinPopup is { } wheel) Inside(wheel, "Lucky Wheel", "icons/wheel", new() { BackdropAlpha = 0.75f, BackKey = false, LowersDisplays = true }).CloseRequested = state.CloseLuckySpinPopup;
+        if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised).CloseRequested = state.CloseShopPopup;
+
+        state.levelInfoPopup = With(Stand("Island Info", "icons/info", Standard), state.CloseLevelInfoPopup);
+        var locked = With(Stand("Locked Island", "icons/lock", Standard), state.CloseLockedLevelPopup);
+        locked.Closed += () =>
+        {
+            if (state.islandLevelPopup is { IsActiveAndEnabled: true }) state.currentLevel = state.FirstIsland;
+        };
+        state.lockedLevelPopup = locked;
+        state.guestUI = With(Stand("Guests", "icons/guests", GameClock with { SettleFollowsGrow = false, LowersDisplays = true }), state.CloseGuestUI);
+        state.guestCardPopup = With(Stand("Guest", "icons/guests", GameClock), state.CloseGuestCardPopup);
+        state.costumePopup = With(Stand("Costumes", "icons/costume", GameClock with { LowersDisplays = true }), state.CloseCostumePopup);
+        state.costumeSalePopup = With(Stand("Costume Shop", "icons/costume", GameClock with { LowersDisplays = true }), state.CloseCostumeSalePopup);
+        var upgrades = With(Stand("Upgrades", "icons/upgrade", NoBackKey), state.CloseUpgradePopup);
+        upgrades.Closed += state.UpdateNotifications;
+        state.upgradePopup = upgrades;
+        state.upgradeCardPopup = With(Stand("Upgrade", "icons/upgrade", new() { BackdropAlpha = 0.7f, Clock = PopupClock.Game, LowersDisplays = true }), state.CloseUpgradeCardPopup);
+        var missions = With(Stand("Missions", "icons/missions", Raised), state.CloseMissionsPopup);
+        missions.Closing += () => EventManager.instance?.MissionsPopupClosed();
+        missions.Closed += state.UpdateNotifications;
+        state.missionsPopup = missions;
+        var daily = With(Stand("Daily Rewards", "icons/calendar", Raised), state.CloseDailyRewardsPopup);
+        daily.Closed += () => EventManager.instance?.WorldMapEnter();
+        state.dailyRewardsPopup = daily;
+        state.stickerBookPopup = With(Stand("Sticker Book", "icons/sticker-book", Standard), state.CloseStickerBookPopup);
+        state.questPopup = With(Stand("Quests", "icons/quest", Raised), state.CloseQuestPopup);
+        state.islandCompletePopup = With(Stand("Island Unlocked", "icons/trophy", new() { BackdropAlpha = 0.7f }), state.CloseIslandCompletePopup);
+        state.costumeObtainedPopup = With(Stand("New Costume", "icons/costume", new() { BackdropAlpha = 0.7f }), state.CloseCostumeObtainedPopup);
+        state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
+        state.adErrorPopup = With(Stand("Oops", "icons/ad", Standard), state.CloseAdErrorPopup);
+        state.customerHeartPopup = With(Stand("A New Heart", "icons/heart", new() { BackdropAlpha = 0.85f, BackKey = false }), state.CloseCustomerHeartPopup);
+        state.decorationPopup = With(Stand("Decoration", "icons/decorate", NoBackKey with { LowersDisplays = true }), state.CloseDecorationPopup);
+        state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);
+    }
+
+    /// <summary>The hub lies above the map and under its controls.</summary>
+    private const int HubSortingOrder = 5;
+
+    /// <summary>The hub raises the coin and diamond displays by this while it is open.</summary>
+    private const int HubDisplayRaise = 10;
+
+    private static void KeepUsableOverHub(StateManager state)
+    {
+        foreach (var number in new[] { StateManager.SettingsButton, StateManager.ShopButton })
+            if (number < state.uiButtons.Count) state.uiButtons[number].Interactable = true;
+    }
+
+    private static PlaceholderPopup Placeholder(Node parent, PopupStack stack, StateManager state, string title, string icon,
+        PopupTraits traits, bool insideHolder = false)
+    {
+        var popup = PlaceholderPopup.Create(parent, stack, title, icon, traits, insideHolder);
+        if (insideHolder && popup.GetComponent<Canvas>() is { } canvas) canvas.UsesWideReference = true;
+        if (traits.LowersDisplays) popup.Closed += state.LowerDisplays;
+        return popup;
+    }
+
+    private static PlaceholderPopup With(PlaceholderPopup popup, Action close)
+    {
+        popup.CloseRequested = close;
+        return popup;
+    }
+}
