@@ -43,8 +43,8 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             island.tokenParent = tokens;
         }
 
-        var kitchen = KitchenStandIn.Create(state);
-        kitchen.SetActive(false);
+        var kitchenScene = Day.Kitchen.KitchenScene.Create(state, services.Content);
+        var kitchen = kitchenScene.Root;
 
         var popups = MainScreen("Popups", Popup.DefaultSortingOrder);
         var transition = TransitionPopup.Create();
@@ -56,6 +56,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         scene.Add(map.Node);
         scene.Add(hud.Node);
         scene.Add(kitchen);
+        scene.Add(kitchenScene.PoolRoot);
         scene.Add(tokens);
         scene.Add(popups.Node);
         scene.Add(transition.Node);

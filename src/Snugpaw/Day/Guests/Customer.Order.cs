@@ -236,6 +236,7 @@ public sealed partial class Customer
     {
         if (orderHolder is null) return;
         var node = BurgerPiece.Build(name, type, sprite, OrderPictureScale, falling: false);
+        if (node.GetComponent<SpriteRenderer>() is { } picture) picture.SortingOrder = Kitchen.GuestTemplate.CardPictureSortingOrder + orderHolder.ChildCount;
         node.LocalPosition = local;
         node.SetParent(orderHolder);
         if (node.GetComponent<PlacedIngredient>() is { } placed && type == Ingredient.MeatType) placed.currentCookedness = Ingredient.Cooked;

@@ -67,6 +67,7 @@ public sealed partial class GameManager
 
         // 11, 12. The coin counter and the island's pictures.
         if (coinText is not null) coinText.Text = coinsEarned.ToString(CultureInfo.InvariantCulture);
+        if (dayLabel is not null) dayLabel.Text = "Day " + day.ToString(CultureInfo.InvariantCulture);
         ShowBackgrounds(island);
 
         // 13, 14. Held until play starts; the intro card opens unless a story dialogue shows first.
