@@ -15,10 +15,14 @@ internal static class GameEntry
 {
     public static void Start(World world, RenderSystem renderer, LaunchOptions options, string contentFolder)
     {
-        var checkedContent = ContentLoader.Check(contentFolder, checkAssets: false);
-        foreach (var error in checkedContent.Errors) Log.Warning("Content: " + error);
+        var content = new Lazy<GameContent>(() =>
+        {
+            var checkedContent = ContentLoader.Check(contentFolder, checkAssets: false);
+            foreach (var error in checkedContent.Errors) Log.Warning("Content: " + error);
+            return checkedContent.Content;
+        });
         var preferences = new StorePreferences(PreferenceStore.Shared ?? new PreferenceStore(null));
         var games = new FolderGamesService(options.CloudDir, world);
-        GameStart.Start(world, renderer, new GameServices(checkedContent.Content, preferences, games, DesktopGame.Version));
+        GameStart.Start(world, renderer, new GameServices(content, preferences, games, DesktopGame.Version));
     }
 }

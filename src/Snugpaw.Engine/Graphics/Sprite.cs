@@ -55,8 +55,14 @@ public sealed partial class Sprite : IDisposable
         var parameters = css is null ? (SvgParameters?)null : new SvgParameters(null, css);
         var picture = svg.Load(stream, parameters) ?? throw new InvalidDataException($"The picture '{name}' could not be read.");
         var size = picture.CullRect.Size;
+        // The drawn size is the root's width and height; a file that gives only a view box is drawn at its size.
+        var root = RootPattern().Match(svgText);
+        var width = root.Success ? WidthPattern().Match(root.Value) : Match.Empty;
+        var height = root.Success ? HeightPattern().Match(root.Value) : Match.Empty;
         var viewBox = ViewBoxPattern().Match(svgText);
-        if (viewBox.Success)
+        if (width.Success && height.Success)
+            size = new SKSize(Parse(width.Groups[1].Value), Parse(height.Groups[1].Value));
+        else if (viewBox.Success)
             size = new SKSize(Parse(viewBox.Groups[3].Value), Parse(viewBox.Groups[4].Value));
         var slice = SKRect.Empty;
         var sliceMatch = SlicePattern().Match(svgText);
@@ -94,6 +100,15 @@ public sealed partial class Sprite : IDisposable
 
     [GeneratedRegex("viewBox=\"\\s*([-\\d.]+)[\\s,]+([-\\d.]+)[\\s,]+([\\d.]+)[\\s,]+([\\d.]+)\\s*\"")]
     private static partial Regex ViewBoxPattern();
+
+    [GeneratedRegex("<svg\\b[^>]*>")]
+    private static partial Regex RootPattern();
+
+    [GeneratedRegex("\\swidth=\"([\\d.]+)(?:px)?\"")]
+    private static partial Regex WidthPattern();
+
+    [GeneratedRegex("\\sheight=\"([\\d.]+)(?:px)?\"")]
+    private static partial Regex HeightPattern();
 
     [GeneratedRegex("<!--\\s*slice:\\s*([\\d.]+)\\s+([\\d.]+)\\s+([\\d.]+)\\s+([\\d.]+)\\s*-->")]
     private static partial Regex SlicePattern();

@@ -86,7 +86,11 @@ public sealed partial class StateManager
 
     public void OpenIslandLevelPopup()
     {
-        if (currentLevel is { } island) ShowSubject(FrameOf(islandLevelPopup), string.Create(CultureInfo.InvariantCulture, $"{island.levelName}: Day {island.currentDay}"));
+        if (currentLevel is { } island && FrameOf(islandLevelPopup) is PlaceholderPopup standIn)
+        {
+            standIn.SetTitle(island.levelName);
+            standIn.ShowSubject(string.Create(CultureInfo.InvariantCulture, $"Day {island.currentDay}"));
+        }
         Activate(islandLevelPopup);
         OneShot(OpenPopupSound);
         Push(islandLevelPopup);
@@ -416,7 +420,9 @@ public sealed partial class StateManager
     /// <summary>Shows a popup's object, its frame drawn above every popup already open.</summary>
     private void Activate(Component? popup)
     {
-        if (FrameOf(popup)?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = Popup.DefaultSortingOrder + popupsOpened.Count;
+        var frame = FrameOf(popup);
+        var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : Popup.DefaultSortingOrder;
+        if (frame?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = order + popupsOpened.Count;
         ObjectOf(popup)?.SetActive(true);
     }
 

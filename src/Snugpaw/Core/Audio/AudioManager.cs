@@ -44,12 +44,10 @@ public sealed class AudioManager : Component
     public const float MutedDecibels = Decibels.Silence;
 
     private static AudioManager? registered;
-    private readonly IReadOnlyList<SoundRecord> authored;
     private readonly AudioLibrary? library;
 
-    public AudioManager(IReadOnlyList<SoundRecord> sounds, AudioMixer? mixer, AudioLibrary? library)
+    public AudioManager(AudioMixer? mixer, AudioLibrary? library)
     {
-        authored = sounds;
         masterMixer = mixer;
         this.library = library;
     }
@@ -65,13 +63,22 @@ public sealed class AudioManager : Component
     /// <summary>The bank in authored order; a name is looked up from the start, and the first match plays.</summary>
     public Sound[] sounds { get; private set; } = [];
 
-    /// <summary>Makes the sound bank on an object of its own that survives every scene change.</summary>
-    public static AudioManager Create(World world, IReadOnlyList<SoundRecord> sounds, AudioMixer? mixer, AudioLibrary? library)
+    /// <summary>Makes the sound bank on an object of its own that survives every scene change; its sounds come
+    /// with <see cref="LoadSounds"/>.</summary>
+    public static AudioManager Create(World world, AudioMixer? mixer, AudioLibrary? library)
     {
         var node = new Node("Sound bank");
-        var bank = node.AddComponent(new AudioManager(sounds, mixer, library));
+        var bank = node.AddComponent(new AudioManager(mixer, library));
         world.Scenes.KeepAlive(node);
         return bank;
+    }
+
+    /// <summary>Makes a player for every authored sound, in order, routed to its group. It runs once: the list
+    /// is read with the rest of the content, after the loading screen is up, and the clips are decoded by then.</summary>
+    public void LoadSounds(IReadOnlyList<SoundRecord> authored)
+    {
+        if (sounds.Length > 0) return;
+        sounds = [.. authored.Select(MakeSound)];
     }
 
     /// <summary>Starts the sound from its beginning, cutting it off if it was playing.</summary>
@@ -122,7 +129,6 @@ public sealed class AudioManager : Component
             sfxGroup = sfx;
             bgmGroup = bgm;
         }
-        sounds = [.. authored.Select(MakeSound)];
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref registered, this);

@@ -20,13 +20,19 @@ public sealed partial class PlaceholderPopup
             subject = Heading("", 46, width: 600, height: 60),
             Text(ComingSoonText, 560, 130, align: TextAlign.Center)));
 
-    /// <summary>Names the feature on the ribbon and shows its icon.</summary>
-    private void Describe(string name, string iconName)
+    /// <summary>Writes a name on the ribbon, which fits its width to it.</summary>
+    public void SetTitle(string name)
     {
         var ribbon = Panel.Find("Ribbon")!.GetComponent<RectLayout>()!;
         ribbon.SizeDelta = ribbon.SizeDelta with { X = Math.Min(720f, Math.Max(460f, (name.Length * 34f) + 240f)) };
         title = ribbon.Node.Find("Title")!.GetComponent<Label>()!;
         title.Text = name;
+    }
+
+    /// <summary>Names the feature on the ribbon and shows its icon.</summary>
+    private void Describe(string name, string iconName)
+    {
+        SetTitle(name);
         if (UiArt.Find(iconName) is { } art) icon.Sprite = art;
         subject.Node.SetActive(false);
         Node.Name = name + " (to come)";

@@ -24,6 +24,9 @@ public sealed record PopupTraits
 
     /// <summary>Its final close step lowers the coin and diamond displays again.</summary>
     public bool LowersDisplays { get; init; }
+
+    /// <summary>The sorting order it opens at when no popup is open (each open popup adds one).</summary>
+    public int SortingOrder { get; init; } = Popup.DefaultSortingOrder;
 }
 
 /// <summary>A popup whose screen is still to come: the frame with the feature's name, its icon and a line saying
@@ -34,6 +37,9 @@ public sealed record PopupTraits
 public sealed partial class PlaceholderPopup : Popup
 {
     private PopupTraits traits = new();
+
+    /// <summary>Runs as the popup opens, after the frame's opening has started.</summary>
+    public event Action? Opened;
 
     /// <summary>Runs when the closing starts.</summary>
     public event Action? Closing;
@@ -73,6 +79,12 @@ public sealed partial class PlaceholderPopup : Popup
             popup.Node.SetActive(true);
         }
         return popup;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Opened?.Invoke();
     }
 
     public override void InitiateClose()

@@ -13,21 +13,14 @@ public sealed class BootScene(GameServices services, int mainScene) : SceneDefin
 {
     public override string Name => "Boot";
 
-    /// <summary>Reads the loading screen's pictures and decodes every sound of the bank.</summary>
-    public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
-    {
-        await UiArt.PreloadAsync(BootScreen.Pictures, null, cancel).ConfigureAwait(false);
-        if (AudioLibrary.Shared is { } library)
-        {
-            var clips = services.Content.sounds.Select(s => s.clip).Distinct(StringComparer.Ordinal).Where(library.Exists).ToList();
-            await library.PreloadAsync(clips, progress, cancel).ConfigureAwait(false);
-        }
-    }
+    /// <summary>Reads the loading screen's few pictures; everything else waits for the main scene's preparation.</summary>
+    public override Task PrepareAsync(IProgress<float> progress, CancellationToken cancel) =>
+        UiArt.PreloadAsync(BootScreen.Pictures, progress, cancel);
 
     public override void Build(Scene scene)
     {
         var world = World.Current ?? throw new InvalidOperationException("No world is running.");
-        if (AudioManager.instance is null) AudioManager.Create(world, services.Content.sounds, AudioMixer.Shared, AudioLibrary.Shared);
+        if (AudioManager.instance is null) AudioManager.Create(world, AudioMixer.Shared, AudioLibrary.Shared);
         if (PlayService.instance is null) GameStateBuilder.StartSaveService(world, services.Preferences, services.Games);
 
         var camera = new Node("Main Camera");

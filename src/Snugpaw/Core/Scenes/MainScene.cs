@@ -1,6 +1,8 @@
+using Snugpaw.Core.Audio;
 using Snugpaw.Core.Popups;
 using Snugpaw.Core.Transition;
 using Snugpaw.Core.WorldMap;
+using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Ui;
@@ -18,10 +20,20 @@ public sealed class MainScene(GameServices services) : SceneDefinition
     /// <summary>The state hub of the last main scene built.</summary>
     public StateManager? State { get; private set; }
 
-    public override Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
+    /// <summary>Reads the content, the map's pictures and every sound of the bank, off the main thread.</summary>
+    public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
     {
-        var islands = services.Content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
-        return UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture], progress, cancel);
+        var content = services.Content;
+        var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
+        var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
+        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture], pictures, cancel)
+            .ConfigureAwait(false);
+        if (AudioLibrary.Shared is { } library)
+        {
+            var clips = content.sounds.Select(s => s.clip).Distinct(StringComparer.Ordinal).Where(library.Exists).ToList();
+            var sounds = new Progress<float>(p => progress.Report(0.6f + (p * 0.4f)));
+            await library.PreloadAsync(clips, sounds, cancel).ConfigureAwait(false);
+        }
     }
 
     public override void Build(Scene scene)
@@ -30,6 +42,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         camera.AddComponent<Camera>();
         scene.Add(camera);
 
+        AudioManager.instance?.LoadSounds(services.Content.sounds);
         var stateRoot = GameStateBuilder.BuildMainScene(services.Content, out var state);
         State = state;
 

@@ -38,10 +38,22 @@ internal static class PopupSet
 
         if (state.islandLevelPopup is { } hub)
         {
-            var frame = Inside(hub, "Island", "icons/home", NoBackKey);
+            // Like the hub to come, it lies under the map's controls, and leaves settings and the shop usable.
+            var frame = Inside(hub, "Island", "icons/home", NoBackKey with { SortingOrder = HubSortingOrder });
             frame.CloseRequested = state.CloseIslandLevelPopup;
             frame.AddAction("PLAY", state.InitializeLevel);
-            frame.Closed += state.EnableAllButtons;
+            frame.Opened += () =>
+            {
+                state.ShiftDisplayOrder(HubDisplayRaise);
+                state.DisableAllButtons();
+                KeepUsableOverHub(state);
+            };
+            frame.Closed += () =>
+            {
+                state.ShiftDisplayOrder(-HubDisplayRaise);
+                state.EnableAllButtons();
+                KeepUsableOverHub(state);
+            };
         }
         if (state.invitationCard is { } invitation) Inside(invitation, "Invitation", "icons/envelope", GameClock with { LowersDisplays = false }).CloseRequested = state.CloseInvitationCardPopup;
         if (state.rateUsPopup is { } rateUs) Inside(rateUs, "Rate us", "icons/star", NoBackKey).CloseRequested = state.CloseRateUsPopup;
@@ -79,6 +91,18 @@ internal static class PopupSet
         state.customerHeartPopup = With(Stand("A New Heart", "icons/heart", new() { BackdropAlpha = 0.85f, BackKey = false }), state.CloseCustomerHeartPopup);
         state.decorationPopup = With(Stand("Decoration", "icons/decorate", NoBackKey with { LowersDisplays = true }), state.CloseDecorationPopup);
         state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);
+    }
+
+    /// <summary>The hub lies above the map and under its controls.</summary>
+    private const int HubSortingOrder = 5;
+
+    /// <summary>The hub raises the coin and diamond displays by this while it is open.</summary>
+    private const int HubDisplayRaise = 10;
+
+    private static void KeepUsableOverHub(StateManager state)
+    {
+        foreach (var number in new[] { StateManager.SettingsButton, StateManager.ShopButton })
+            if (number < state.uiButtons.Count) state.uiButtons[number].Interactable = true;
     }
 
     private static PlaceholderPopup Placeholder(Node parent, PopupStack stack, StateManager state, string title, string icon,

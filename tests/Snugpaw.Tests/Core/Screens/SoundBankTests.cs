@@ -18,7 +18,8 @@ public sealed class SoundBankTests : IDisposable
             new() { name = "Pop", clip = "close-popup-short" },
             new() { name = "Tune", clip = "currency-get", audioType = "bgm", loop = true },
         ];
-        bank = AudioManager.Create(game.World, sounds, game.Mixer, AudioLibrary.Shared);
+        bank = AudioManager.Create(game.World, game.Mixer, AudioLibrary.Shared);
+        bank.LoadSounds(sounds);
     }
 
     public void Dispose() => game.Dispose();
