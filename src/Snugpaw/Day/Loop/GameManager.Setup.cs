@@ -19,6 +19,7 @@ public sealed partial class GameManager
 
     protected override void OnEnable()
     {
+        ConnectPopups();
         var island = Island;
         var d0 = FirstIslandDay;
         var day = Day;
