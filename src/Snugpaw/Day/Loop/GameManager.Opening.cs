@@ -1,4 +1,3 @@
-using Snugpaw.Core;
 using Snugpaw.Day.Milestones;
 using Snugpaw.Day.Popups;
 
@@ -22,10 +21,4 @@ public sealed partial class GameManager : IDayLoop
     int IDayLoop.tipsEarned => tipsEarned;
     int IDayLoop.customersServed => customersServed;
     int IDayLoop.customersMissed => customersMissed;
-
-    /// <summary>Hands this day to the day's popups, which pause, resume, continue and book it.</summary>
-    private void ConnectPopups()
-    {
-        if (StateManager.instance is { } state) DayPopups.SetDay(state, this);
-    }
 }
