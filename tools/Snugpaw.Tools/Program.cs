@@ -12,6 +12,7 @@ public static class Program
         root.Add(Check.CheckVerb.Create());
         root.Add(Art.ArtVerb.Create());
         root.Add(ShotsVerb.Create());
+        root.Add(Autoplay.AutoplayVerb.Create());
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
