@@ -93,10 +93,10 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void The_game_data_passes_its_checks()
+    public void The_games_content_passes_its_checks_with_every_picture_and_sound()
     {
-        var errors = ContentLoader.Check(ContentFixture.RealRoot, checkAssets: false).Errors;
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
+        var result = ContentLoader.Check(ContentFixture.RealRoot, checkAssets: true);
+        Assert.True(result.Errors.Count == 0, string.Join('\n', result.Errors));
     }
 
     private static void AssertError(IReadOnlyList<ContentError> errors, string file, string record, string field, string value, string problem, int line = 0)
