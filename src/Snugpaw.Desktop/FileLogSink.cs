@@ -15,30 +15,34 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly string path;
     private readonly long limitBytes;
     private StreamWriter? writer;
+    private bool disposed;
 
     public FileLogSink(string path, long limitBytes = DefaultLimitBytes)
     {
         this.path = path;
         this.limitBytes = limitBytes;
-        writer = OpenWriter();
+        writer = OpenWriter(FileMode.Append);
     }
 
+    /// <summary>Writes a line; a log that cannot be written never stops the game, so no failure leaves here.</summary>
     public void Write(LogLevel level, string message)
     {
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {LevelName(level)} {message}");
         lock (gate)
         {
-            if (writer is null) return;
+            if (disposed) return;
             try
             {
+                writer ??= OpenWriter(FileMode.Append);
                 if (writer.BaseStream.Length + Encoding.UTF8.GetByteCount(line) + 1 > limitBytes && writer.BaseStream.Length > 0)
                     RollOver();
                 writer.WriteLine(line);
             }
-            catch (IOException)
+            catch (Exception)
             {
-                // A log that cannot be written must never stop the game.
+                // The disk refused (full, read-only, taken away): drop the line and try afresh with the next one.
+                CloseWriter();
             }
         }
     }
@@ -47,21 +51,45 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            writer?.Dispose();
-            writer = null;
+            disposed = true;
+            CloseWriter();
         }
     }
 
+    /// <summary>Moves the full log to game.log.1 and starts a new one. When the move is refused the full log is
+    /// started over instead, so the log stays bounded either way.</summary>
     private void RollOver()
     {
-        writer!.Dispose();
-        File.Move(path, path + ".1", overwrite: true);
-        writer = OpenWriter();
+        CloseWriter();
+        var mode = FileMode.Create;
+        try
+        {
+            File.Move(path, path + ".1", overwrite: true);
+            mode = FileMode.Append;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Start over in the same file.
+        }
+        writer = OpenWriter(mode);
     }
 
-    private StreamWriter OpenWriter()
+    private void CloseWriter()
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Closing flushes; a disk that refused the line refuses the flush too.
+        }
+        writer = null;
+    }
+
+    private StreamWriter OpenWriter(FileMode mode)
+    {
+        var stream = new FileStream(path, mode, FileAccess.Write, FileShare.Read);
         return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 

@@ -56,28 +56,57 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
             throw new StartupException($"there is no display to open the window on ({SDL3.SDL_GetError()})", ExitCodes.NoDisplay);
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         if (options.Fullscreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
-        if (allowOpenGl)
-        {
-            GlPresenter.RequestAttributes();
-            var glWindow = SDL3.SDL_CreateWindow(Title, options.Width, options.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            if (glWindow is not null)
-            {
-                var gl = GlPresenter.TryCreate(glWindow, out var reason);
-                if (gl is not null) return new SdlWindow(glWindow, gl);
-                Log.Warning($"Drawing on the CPU: {reason}.");
-                SDL3.SDL_DestroyWindow(glWindow);
-            }
-            else
-            {
-                Log.Warning($"Drawing on the CPU: no OpenGL window ({SDL3.SDL_GetError()}).");
-            }
-        }
+        if (allowOpenGl && TryOpenGl(options, flags) is { } opened) return opened;
         // Keep the CPU picture on the plain window surface: SDL would otherwise remake the window for a GPU renderer.
         SDL3.SDL_SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
         var cpuWindow = SDL3.SDL_CreateWindow(Title, options.Width, options.Height, flags);
         if (cpuWindow is null)
             throw new StartupException($"the window could not be opened ({SDL3.SDL_GetError()})", ExitCodes.NoDisplay);
         return new SdlWindow(cpuWindow, new CpuPresenter(cpuWindow));
+    }
+
+    /// <summary>Opens the window with OpenGL and draws a first picture, all under a guard that turns a driver's
+    /// failure into a reason for the log; null (the window closed again) when OpenGL cannot draw.</summary>
+    private static SdlWindow? TryOpenGl(LaunchOptions options, SDL_WindowFlags flags)
+    {
+        GlPresenter.RequestAttributes();
+        SDL_Window* glWindow = null;
+        GlPresenter? gl = null;
+        string? reason;
+        var guard = GlSetupGuard.Begin();
+        try
+        {
+            glWindow = SDL3.SDL_CreateWindow(Title, options.Width, options.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            if (glWindow is null)
+            {
+                reason = $"no OpenGL window ({SDL3.SDL_GetError()})";
+            }
+            else
+            {
+                gl = GlPresenter.TryCreate(glWindow, out reason);
+                gl?.Present(1, 1, canvas => canvas.Clear(SKColors.Black));
+                guard.Sync(glWindow);
+            }
+            if (guard.XError is { } refused)
+            {
+                reason = $"OpenGL failed: {refused}";
+                gl?.Dispose();
+                gl = null;
+            }
+            if (gl is null && glWindow is not null)
+            {
+                SDL3.SDL_DestroyWindow(glWindow);
+                glWindow = null;
+            }
+        }
+        finally
+        {
+            guard.Dispose();
+        }
+        if (guard.DriverOutput.Length > 0) Log.Info($"The OpenGL driver said: {guard.DriverOutput.ReplaceLineEndings(" | ")}");
+        if (gl is not null) return new SdlWindow(glWindow, gl);
+        Log.Warning($"Drawing on the CPU: {reason}.");
+        return null;
     }
 
     /// <summary>On Linux, says plainly when there is no display, rather than letting every video driver try and

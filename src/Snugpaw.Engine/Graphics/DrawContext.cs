@@ -68,6 +68,7 @@ public sealed class DrawContext
         if (paint is null || localRect.Width == 0 || localRect.Height == 0) return;
         var (sx, sy) = DeviceScale;
         var image = Rasters.Find(sprite, MathF.Abs(localRect.Width) * sx, MathF.Abs(localRect.Height) * sy);
+        if (image is not null && TryDrawPixelForPixel(image, localRect, paint)) return;
         Canvas.Save();
         // Art is y-down: flip into the rectangle, top of the art at the top of the rectangle.
         Canvas.Translate(localRect.Left, localRect.Top + localRect.Height);
@@ -77,6 +78,21 @@ public sealed class DrawContext
         else
             Canvas.DrawPicture(sprite.Picture, paint);
         Canvas.Restore();
+    }
+
+    /// <summary>Draws a raster that has exactly the size the rectangle covers on the device, unturned and
+    /// unmirrored, pixel for pixel at a whole pixel's place: the cheapest draw there is.</summary>
+    private bool TryDrawPixelForPixel(SKImage image, SKRect localRect, SKPaint paint)
+    {
+        var m = Canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY >= 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
+        var device = m.MapRect(localRect);
+        if (MathF.Abs(device.Width - image.Width) > 0.5f || MathF.Abs(device.Height - image.Height) > 0.5f) return false;
+        Canvas.Save();
+        Canvas.ResetMatrix();
+        Canvas.DrawImage(image, MathF.Round(device.Left), MathF.Round(device.Top), SKSamplingOptions.Default, paint);
+        Canvas.Restore();
+        return true;
     }
 
     /// <summary>Draws a sprite stretched by nine-slice into a rectangle of local units: its corners keep their size

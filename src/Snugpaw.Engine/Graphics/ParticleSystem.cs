@@ -6,11 +6,9 @@ namespace Snugpaw.Engine.Graphics;
 /// <summary>Sparkles, confetti and puffs: small sprites or dots emitted, moved and faded in the node's local space.</summary>
 public sealed class ParticleSystem : Renderer
 {
-    private static int seeds;
-
     private readonly List<Particle> particles = [];
     private readonly SKPaint dotPaint = new() { IsAntialias = true };
-    private readonly Random random = new(Interlocked.Increment(ref seeds));
+    private Random? random;
     private float emitDebt;
     private float emittedFor;
 
@@ -81,6 +79,8 @@ public sealed class ParticleSystem : Renderer
         IsPlaying = false;
         if (clear) particles.Clear();
     }
+
+    protected override void Awake() => random ??= new Random(World.Chance.NextEffectSeed());
 
     protected override void OnEnable()
     {
@@ -157,11 +157,15 @@ public sealed class ParticleSystem : Renderer
             Life = Lifetime.Min + ((Lifetime.Max - Lifetime.Min) * Next()),
             Spin = (Next() - 0.5f) * 2f * Spin,
             Rotation = Next() * 360f,
-            Color = Palette.Count > 0 ? Palette[random.Next(Palette.Count)] : StartColor,
+            Color = Palette.Count > 0 ? Palette[Random.Next(Palette.Count)] : StartColor,
         });
     }
 
-    private float Next() => (float)random.NextDouble();
+    private float Next() => (float)Random.NextDouble();
+
+    /// <summary>This system's chance, seeded once from the world's effects sequence, so that the same world seed
+    /// draws the same particles.</summary>
+    private Random Random => random ??= new Random(World.Chance.NextEffectSeed());
 
     private static SKColor Lerp(SKColor a, SKColor b, float t) => new(
         (byte)(a.Red + ((b.Red - a.Red) * t)),

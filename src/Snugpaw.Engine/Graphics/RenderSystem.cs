@@ -41,15 +41,17 @@ public sealed class RenderSystem
         Collect();
         DrawList(context, ordered, null);
         canvas.Restore();
+        context.Rasters.EndFrame(geometry.WindowWidth, geometry.WindowHeight);
     }
 
     /// <summary>Draws the world's renderers on the given layers again, as a camera at another place sees them
-    /// (used by <see cref="CameraView"/>); interface canvases are left out.</summary>
+    /// (used by <see cref="CameraView"/>); interface canvases and views are left out, so two views that see each
+    /// other each draw the world once.</summary>
     internal void DrawWorldAgain(DrawContext context, SKMatrix worldToPixel, int layerMask, Renderer exclude)
     {
         var saved = context.WorldToPixel;
         context.WorldToPixel = worldToPixel;
-        var list = ordered.FindAll(r => r != exclude && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
+        var list = ordered.FindAll(r => r is not CameraView && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
         DrawList(context, list, exclude);
         context.WorldToPixel = saved;
     }
@@ -127,9 +129,47 @@ public sealed class RenderSystem
         foreach (var k in keyed) ordered.Add(k.Renderer);
     }
 
+    /// <summary>Where a node stands in drawing order: the key of its first renderer, else the sorting order it
+    /// would draw at and its place in the tree. Null when it is not active in a loaded scene.</summary>
+    internal (int Order, int Index)? DrawKeyOf(Node node)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        foreach (var c in node.Components)
+            if (c is Renderer r && r.IsActiveAndEnabled) return DrawKeyOf(r);
+        var index = 0;
+        foreach (var scene in world.Scenes.Loaded)
+            foreach (var root in scene.Roots)
+                if (TreeIndexOf(root, node, ref index)) return (Renderer.SortingOrderAt(node, 0), index);
+        return null;
+    }
+
+    /// <summary>A renderer's key in drawing order, as of the last collection.</summary>
+    internal (int Order, int Index)? DrawKeyOf(Renderer renderer)
+    {
+        foreach (var k in keyed)
+            if (k.Renderer == renderer) return (k.Order, k.Index);
+        return null;
+    }
+
+    /// <summary>Counts nodes and renderers in tree order as <see cref="CollectFrom"/> does, up to a node.</summary>
+    private static bool TreeIndexOf(Node node, Node target, ref int index)
+    {
+        if (!node.ActiveInHierarchy) return false;
+        if (node == target) return true;
+        index++;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Renderer r && r.IsActiveAndEnabled) index++;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (TreeIndexOf(children[i], target, ref index)) return true;
+        return false;
+    }
+
     private void CollectFrom(Node node, ref int index)
     {
         if (!node.ActiveInHierarchy) return;
+        index++;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Renderer r && r.IsActiveAndEnabled) keyed.Add((r, r.EffectiveSortingOrder, index++));

@@ -15,15 +15,15 @@ public abstract class Renderer : Component
     public bool RaycastTarget { get; set; }
 
     /// <summary>The sorting order that decides drawing: the nearest sorting group's above this node, else its own.</summary>
-    public int EffectiveSortingOrder
+    public int EffectiveSortingOrder => SortingOrderAt(Node, SortingOrder);
+
+    /// <summary>The sorting order of the nearest sorting group on the node or above it, else the fallback.</summary>
+    internal static int SortingOrderAt(Node node, int fallback)
     {
-        get
-        {
-            for (var n = Node; n is not null; n = n.Parent)
-                foreach (var c in n.Components)
-                    if (c is ISortingGroup group && c.IsActiveAndEnabled && group.OverridesSorting) return group.SortingOrder;
-            return SortingOrder;
-        }
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is ISortingGroup group && c.IsActiveAndEnabled && group.OverridesSorting) return group.SortingOrder;
+        return fallback;
     }
 
     /// <summary>Draws in the node's local space; the context's matrix maps local units to window pixels.</summary>

@@ -48,9 +48,11 @@ public enum InputEventKind
 
 /// <summary>The pointer (mouse or touch) and the keys, as they stand in the current frame.</summary>
 /// <remarks>
-/// Nothing is lost: events queue up and each frame takes what it can without merging two changes of the button:
-/// a press and a release in one frame arrive on successive frames, and a release never shares its frame with the
-/// move before it, so the last move has its own frame and its contacts.
+/// Nothing is lost: events queue up and each frame takes what it can without merging two changes of the button.
+/// A change of the button ends what its frame takes: a press frame holds the press position and the moves after it
+/// come in later frames; a release waits for a frame after the last move, so the last move has its own frame and
+/// its contacts (a fast flick drops an item where it was let go); a press and a release in one frame arrive on
+/// successive frames. The wheel after a change of the button waits for the next frame too.
 /// </remarks>
 public sealed class InputState
 {
@@ -108,7 +110,7 @@ public sealed class InputState
             switch (e.Kind)
             {
                 case InputEventKind.PointerMove:
-                    if (buttonChanged && PointerReleased) return;
+                    if (buttonChanged) return;
                     PointerMoved |= e.Position != PointerPosition;
                     PointerPosition = e.Position;
                     PointerPresent = true;
@@ -136,6 +138,7 @@ public sealed class InputState
                     if (!PointerHeld) PointerPresent = false;
                     break;
                 case InputEventKind.Wheel:
+                    if (buttonChanged) return;
                     PointerPosition = e.Position;
                     Wheel += e.Wheel;
                     break;

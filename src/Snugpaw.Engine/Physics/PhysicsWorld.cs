@@ -11,7 +11,7 @@ public readonly record struct RaycastHit(Collider Collider, float Distance, Vect
 /// A pair of colliders is in contact when their shapes overlap and at least one of them belongs to a rigid body
 /// (the other may be static). Contacts with a trigger are reported when they begin and end, also when one of the
 /// two is switched off. A dynamic body falls under gravity until it overlaps a solid collider, where it rests and
-/// both sides hear of the landing.
+/// both sides hear of the landing; once the two stop touching, a new landing is heard again.
 /// </remarks>
 public sealed class PhysicsWorld : IFrameSystem
 {
@@ -59,11 +59,23 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>The colliders that contain a world point, in the order they were switched on.</summary>
     public List<Collider> OverlapPoint(Vector2 point) => colliders.FindAll(c => c.Contains(point));
 
+    /// <summary>How far apart, in world units, a landed piece and what it rests on may be and still touch.</summary>
+    public const float TouchMargin = 0.01f;
+
     public void Step()
     {
         var dt = world.Clock.DeltaTime;
         if (dt > 0) MoveBodies(dt);
+        // A piece lifted off what it rested on lands there again when it comes back.
+        landed.RemoveWhere(static p => !Touching(p.Item1, p.Item2));
         UpdateContacts();
+    }
+
+    private static bool Touching(Collider a, Collider b)
+    {
+        var margin = new Vector2(TouchMargin);
+        var bounds = a.WorldBounds;
+        return new Bounds(bounds.Min - margin, bounds.Max + margin).Intersects(b.WorldBounds);
     }
 
     internal void Add(Collider c)

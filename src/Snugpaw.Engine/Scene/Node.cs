@@ -111,7 +111,7 @@ public sealed partial class Node
         {
             Position = worldPosition;
             Rotation = worldRotation;
-            var parentScale = newParent?.LossyScale ?? Vector2.One;
+            var parentScale = (newParent?.LossyScale ?? Vector2.One) * frameScale * lookScale;
             LocalScale = new Vector2(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y);

@@ -129,7 +129,7 @@ public sealed class World : IDisposable
     {
         var where = owner is Component c && c.Node is not null ? $"{c.GetType().Name} on '{c.Node.Name}'" : owner.ToString();
         Log.Exception(e, $"{step} of {where}");
-        faults.Add(e);
+        if (FailOnException) faults.Add(e);
     }
 
     public void Dispose()

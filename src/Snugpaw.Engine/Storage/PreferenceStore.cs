@@ -10,7 +10,9 @@ namespace Snugpaw.Engine.Storage;
 /// <remarks>
 /// Changes live in memory until <see cref="Flush"/>. A flush never leaves the file half written: it writes a
 /// temporary file, forces it to disk, copies the current file to the backup and then renames the new one over it.
-/// On reading, a damaged file is set aside under a new name (never overwritten) and the backup is used instead.
+/// On reading, a damaged or unreadable file is set aside under a new name (never overwritten) and the backup is used
+/// instead; a damaged file that cannot be set aside never becomes the backup. After the renames the folder itself
+/// is forced to disk where the system allows it.
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -19,6 +21,10 @@ public sealed class PreferenceStore
     private readonly object gate = new();
     private readonly SortedDictionary<string, object> entries = new(StringComparer.Ordinal);
     private bool dirty;
+
+    /// <summary>True while the file on disk is a damaged one that could not be set aside: it must never become
+    /// the backup.</summary>
+    private bool fileIsDamaged;
 
     /// <summary>Opens the store at <paramref name="path"/>, recovering from the backup if the file is damaged or
     /// missing. A store without a path lives in memory only (tests, tools).</summary>
@@ -98,7 +104,8 @@ public sealed class PreferenceStore
         }
         try
         {
-            WriteSafely(FilePath, bytes);
+            WriteSafely(FilePath, bytes, keepBackup: fileIsDamaged);
+            fileIsDamaged = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -146,7 +153,7 @@ public sealed class PreferenceStore
             return;
         }
         var mainMissing = mainError is null;
-        if (!mainMissing) SetAside(path, mainError!);
+        if (!mainMissing) fileIsDamaged = !SetAside(path, mainError!);
         if (TryRead(backup, out var backupEntries, out var backupError))
         {
             Adopt(backupEntries);
@@ -184,6 +191,12 @@ public sealed class PreferenceStore
         {
             return false;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // There but unreadable (a folder in its place, a bad sector): as good as damaged.
+            error = e.Message;
+            return false;
+        }
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -216,24 +229,32 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Moves a damaged file out of the way under a name no other file has, so nothing is ever lost.</summary>
-    private static void SetAside(string path, string reason)
+    /// <summary>Renames a file; tests stand a refusing disk in for it.</summary>
+    internal static Action<string, string> MoveFile { get; set; } = static (from, to) => File.Move(from, to);
+
+    /// <summary>Moves a damaged file out of the way under a name no other file has, so nothing is ever lost.
+    /// False when it could not be moved.</summary>
+    private static bool SetAside(string path, string reason)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        for (var n = 2; Path.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            MoveFile(path, target);
             Log.Warning($"{path} is damaged ({reason}); it was kept as {target}.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{path} is damaged ({reason}) and could not be set aside: {e.Message}");
+            return false;
         }
     }
 
-    private static void WriteSafely(string path, byte[] bytes)
+    /// <summary>Writes the new file beside the old, forces it to disk and renames it over the old one, which
+    /// first becomes the backup unless <paramref name="keepBackup"/> says the old one is no good.</summary>
+    private static void WriteSafely(string path, byte[] bytes, bool keepBackup)
     {
         var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -241,7 +262,7 @@ public sealed class PreferenceStore
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(path))
+        if (!keepBackup && File.Exists(path))
         {
             // The file on disk is the last one this store read or wrote whole; it becomes the backup.
             var backup = path + ".bak";
@@ -252,6 +273,7 @@ public sealed class PreferenceStore
             File.Move(backupTemporary, backup, overwrite: true);
         }
         File.Move(temporary, path, overwrite: true);
+        FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     /// <summary>The text of the store as it would be written, for diagnostics.</summary>

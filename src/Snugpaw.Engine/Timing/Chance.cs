@@ -1,13 +1,22 @@
 namespace Snugpaw.Engine.Timing;
 
 /// <summary>The game's one seeded source of chance, so that the same seed and input replay the same game.</summary>
+/// <remarks>Effects (particles) draw their seeds from a sequence of their own, made from the same seed, so the
+/// same seed shows the same pictures and an effect never changes what the game draws.</remarks>
 public sealed class Chance(int seed)
 {
+    /// <summary>Mixed into the seed for the effects' sequence, so that it differs from the game's.</summary>
+    private const int EffectSalt = 0x5eed_f00d;
+
     private Random random = new(seed);
+    private Random effects = new(seed ^ EffectSalt);
 
     /// <summary>Starts the sequence again from a seed.</summary>
-    public void Reseed(int seed) => random = new Random(seed);
-
+    public void Reseed(int seed)
+    {
+        random = new Random(seed);
+        effects = new Random(seed ^ EffectSalt);
+    }
     /// <summary>A uniform value in [0, 1], both ends possible.</summary>
     public float Value() => (float)(random.NextInt64(0, (1L << 24) + 1) / (double)(1L << 24));
 
@@ -16,4 +25,7 @@ public sealed class Chance(int seed)
 
     /// <summary>A uniform value in [min, max].</summary>
     public float Range(float min, float max) => min + ((max - min) * Value());
+
+    /// <summary>A seed for an effect's own chance (a particle system's), from the effects' sequence.</summary>
+    public int NextEffectSeed() => effects.Next();
 }

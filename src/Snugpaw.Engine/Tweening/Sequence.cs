@@ -44,8 +44,44 @@ public sealed class Sequence : Tween
     public override bool Touches(Node node)
     {
         foreach (var (part, _) in parts)
-            if (part.Touches(node)) return true;
+            if (!part.IsKilled && part.Touches(node)) return true;
         return false;
+    }
+
+    internal override bool HasTargets
+    {
+        get
+        {
+            foreach (var (part, _) in parts)
+                if (!part.IsKilled && part.HasTargets) return true;
+            return false;
+        }
+    }
+
+    /// <summary>True when the parts that change nodes all have nothing left to show; parts that only wait or
+    /// call keep the timeline going on their own.</summary>
+    internal override bool TargetsGone
+    {
+        get
+        {
+            var any = false;
+            foreach (var (part, _) in parts)
+            {
+                if (part.IsKilled || !part.HasTargets) continue;
+                if (!part.TargetsGone) return false;
+                any = true;
+            }
+            return any;
+        }
+    }
+
+    /// <summary>Stops the parts that change the node; the rest play on and the timeline still completes. A
+    /// timeline left with no part running ends.</summary>
+    internal override void KillTouching(Node node, bool complete)
+    {
+        foreach (var (part, _) in parts)
+            if (!part.IsKilled && part.Touches(node)) part.KillTouching(node, complete);
+        if (parts.Count > 0 && parts.TrueForAll(p => p.Part.IsKilled)) Kill(complete);
     }
 
     protected override void Capture() { }

@@ -117,6 +117,7 @@ public abstract class Tween
     public void Restart()
     {
         elapsed = 0;
+        lastRound = 0;
         IsComplete = false;
         IsPaused = false;
         ResetRounds();
@@ -146,13 +147,26 @@ public abstract class Tween
     /// <summary>True when this animation, or one inside it, changes that node.</summary>
     public virtual bool Touches(Node node) => Target == node;
 
+    /// <summary>True when this animation changes nodes and every one of them is destroyed: there is nothing left
+    /// for it to show, so it ends without calling back.</summary>
+    internal virtual bool TargetsGone => Target is { IsDestroyed: true };
+
+    /// <summary>True when this animation changes a node at all.</summary>
+    internal virtual bool HasTargets => Target is not null;
+
+    /// <summary>Stops what of this animation changes the node (a timeline keeps its other parts).</summary>
+    internal virtual void KillTouching(Node node, bool complete)
+    {
+        if (Touches(node)) Kill(complete);
+    }
+
     /// <summary>Advances a root animation by a frame; true when it is finished and can be dropped.</summary>
     internal bool Advance(float unscaledDelta, float scaledDelta)
     {
         if (IsKilled) return true;
         if (IsComplete) return !IsKept;
         if (IsPaused) return false;
-        if (Target is { IsDestroyed: true })
+        if (TargetsGone)
         {
             IsKilled = true;
             return true;
@@ -176,9 +190,15 @@ public abstract class Tween
         }
         var round = Duration <= 0f ? 0 : (int)(time / Duration);
         var inRound = Duration <= 0f ? 1f : (time - (round * Duration)) / Duration;
-        if (LoopType == LoopType.Yoyo && round % 2 == 1) inRound = 1f - inRound;
-        if (round > 0) ResetRoundsIfNew(round);
-        EvaluateRound(inRound);
+        if (round != lastRound)
+        {
+            // Finish the round the last frame stood in, so that what happens at its end (a timeline's last
+            // callback) is not skipped by a frame that crosses into the next round.
+            if (round > lastRound) EvaluateRound(RoundEnd(lastRound));
+            lastRound = round;
+            ResetRounds();
+        }
+        EvaluateRound(RoundProgress(round, inRound));
     }
 
     /// <summary>Reads the start values.</summary>
@@ -192,12 +212,9 @@ public abstract class Tween
 
     private int lastRound;
 
-    private void ResetRoundsIfNew(int round)
-    {
-        if (round == lastRound) return;
-        lastRound = round;
-        ResetRounds();
-    }
+    private float RoundProgress(int round, float inRound) => LoopType == LoopType.Yoyo && round % 2 == 1 ? 1f - inRound : inRound;
+
+    private float RoundEnd(int round) => RoundProgress(round, 1f);
 
     private void Begin()
     {

@@ -56,7 +56,7 @@ public static class TweenExtensions
     public static Tween To(Node? target, Func<float> get, Action<float> set, float end, float seconds, Ease ease = Ease.OutQuad) =>
         new PropertyTween<float>(target, get, set, end, seconds, LerpFloat).SetEase(ease);
 
-    /// <summary>Stops every animation of the node.</summary>
+    /// <summary>Stops every animation of the node; of a timeline, only the parts that change it.</summary>
     public static void KillTweens(this Node node, bool complete = false) => TweenRunner.Current?.Kill(node, complete);
 
     private static Node? NodeOf(object target) => (target as Component)?.Node;

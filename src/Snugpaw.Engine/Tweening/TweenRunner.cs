@@ -26,11 +26,11 @@ public sealed class TweenRunner : IFrameSystem
         return runner;
     }
 
-    /// <summary>Stops every animation that changes the node.</summary>
+    /// <summary>Stops every animation that changes the node; of a timeline, only the parts that change it.</summary>
     public void Kill(Node node, bool complete = false)
     {
         foreach (var tween in roots.ToArray())
-            if (!tween.IsKilled && tween.Touches(node)) tween.Kill(complete);
+            if (!tween.IsKilled && tween.Touches(node)) tween.KillTouching(node, complete);
     }
 
     public void Step()

@@ -6,6 +6,7 @@ using Snugpaw.Engine.Scene;
 namespace Snugpaw.Engine.Ui;
 
 /// <summary>A control that is clicked: pressed and released over it. It looks hovered, pressed and switched off.</summary>
+/// <remarks>Hovered and pressed, it grows or shrinks a little about its pivot, apart from the node's own scale.</remarks>
 public sealed class Button : UiBehaviour, IPointerHandler
 {
     private bool interactable = true;
@@ -13,7 +14,6 @@ public sealed class Button : UiBehaviour, IPointerHandler
     private bool hovered;
     private bool pressed;
     private bool pressAccepted;
-    private float appliedScale = 1f;
     private Sprite? normalSprite;
     private (bool Off, bool Pressed, bool Hovered)? shown;
 
@@ -138,12 +138,8 @@ public sealed class Button : UiBehaviour, IPointerHandler
             }
         }
 
-        var scale = state.Pressed ? PressedScale : state.Hovered ? HoverScale : 1f;
-        if (scale != appliedScale)
-        {
-            Node.LocalScale *= scale / appliedScale;
-            appliedScale = scale;
-        }
+        // The look's scale works apart from the node's own, so the game's scale and its animations stay as set.
+        Node.LookScale = state.Pressed ? PressedScale : state.Hovered ? HoverScale : 1f;
     }
 
     /// <summary>Tints the graphics of this button, but not those of a button inside it.</summary>

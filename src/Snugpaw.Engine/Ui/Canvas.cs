@@ -12,9 +12,10 @@ public enum CanvasMode
 
 /// <summary>A surface of the interface: everything below it is laid out in its pixels and drawn at its sorting order.</summary>
 /// <remarks>
-/// A root canvas on the screen covers the visible area and scales its node so that its children are laid out in
-/// canvas pixels: 1080 of them in the height (108 to the world unit), 1920 in the width at 16:9 and up to 2520 at
-/// 21:9. A main screen that asks for it lays out for a 2436x1125 reference instead, when the window is at least
+/// A root canvas on the screen covers the visible area, centred on the camera, and its space is scaled so that its
+/// children are laid out in canvas pixels: 1080 of them in the height (108 to the world unit), 1920 in the width at
+/// 16:9 and up to 2520 at 21:9. The scaler works apart from the node's own transform, so the game can still move,
+/// scale and animate a canvas like any node (its position is an offset from the camera, in world units). A main screen that asks for it lays out for a 2436x1125 reference instead, when the window is at least
 /// twice as wide as it is high, so that wide phones get a little more room. A nested canvas is laid out like any
 /// rectangle and can give its own sorting order to what it holds.
 /// </remarks>
@@ -57,13 +58,16 @@ public sealed class Canvas : UiBehaviour, ISortingGroup
         {
             PixelsPerUnit = ScreenGeometry.CanvasPixelsPerUnit;
             rect.FixedSize = null;
-            Node.LocalScale = new Vector2(1f / PixelsPerUnit);
+            Node.SetFrame(new Vector2(1f / PixelsPerUnit), Vector2.Zero);
             return;
         }
         var height = ReferenceHeightFor(geometry);
         PixelsPerUnit = height / ScreenGeometry.ViewHeightUnits;
         rect.FixedSize = new Vector2(geometry.ViewWidthUnits * PixelsPerUnit, height);
-        Node.LocalScale = new Vector2(1f / PixelsPerUnit);
-        Node.Position = cameraPosition;
+        // The camera's position in the parent's space, so that the canvas's own position stays an offset from it.
+        var parent = Node.Parent;
+        var centre = cameraPosition;
+        if (parent is not null && Matrix3x2.Invert(parent.WorldMatrix, out var toParent)) centre = Vector2.Transform(cameraPosition, toParent);
+        Node.SetFrame(new Vector2(1f / PixelsPerUnit), centre);
     }
 }

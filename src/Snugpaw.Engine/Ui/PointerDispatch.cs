@@ -1,13 +1,18 @@
 using System.Numerics;
 using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Engine.Ui;
 
 /// <summary>Hands the pointer to the interface once a frame, in the input phase: press, release, click, drag and
 /// wheel go to the topmost thing hit (in the reverse of drawing order), hover follows the pointer's position.</summary>
-/// <remarks>Input arrives without losses (a press and its release never share a frame), so every press is seen
-/// with its own hit and every release with its own.</remarks>
+/// <remarks>
+/// Input arrives without losses (a press and its release never share a frame), so every press is seen with its own
+/// hit and every release with its own. A press goes to a collider's <see cref="IPointerPressHandler"/> when the
+/// collider is above whatever the pointer hits of the drawing; a collider stands in drawing order where the
+/// renderer on its node does, or where its node is in the tree.
+/// </remarks>
 public sealed class PointerDispatch : IFrameSystem
 {
     /// <summary>How far, in world units, the pointer moves before a press becomes a drag.</summary>
@@ -97,6 +102,13 @@ public sealed class PointerDispatch : IFrameSystem
         pointer.PressWorldPosition = pointer.WorldPosition;
         pointer.WorldDelta = Vector2.Zero;
         dragged = false;
+        if (PressHandlerAt(pointer.WorldPosition, hit) is { } onCollider)
+        {
+            pressed = null;
+            dragCandidate = null;
+            Call(onCollider, h => h.OnPointerPress());
+            return;
+        }
         pressed = HandlerOf<IPointerHandler>(hit);
         dragCandidate = HandlerOf<IDragHandler>(hit);
         if (pressed is not null) Call(pressed, h => h.OnPointerDown(pointer));
@@ -142,6 +154,33 @@ public sealed class PointerDispatch : IFrameSystem
         if (press is null || !Alive(press)) return;
         Call(press, h => h.OnPointerUp(pointer));
         if (!dragged && ReferenceEquals(HandlerOf<IPointerHandler>(hit), press)) Call(press, h => h.OnClick(pointer));
+    }
+
+    /// <summary>The press handler of the topmost collider under a world point, when nothing drawn above it takes
+    /// the pointer there.</summary>
+    internal IPointerPressHandler? PressHandlerAt(Vector2 worldPoint, Renderer? hit)
+    {
+        if (PhysicsWorld.Current is not { } physics) return null;
+        IPointerPressHandler? best = null;
+        (int Order, int Index) bestKey = default;
+        foreach (var collider in physics.OverlapPoint(worldPoint))
+        {
+            if (!collider.IsActiveAndEnabled || PressHandlerOn(collider.Node) is not { } handler) continue;
+            if (renders.DrawKeyOf(collider.Node) is not { } key) continue;
+            if (best is not null && key.CompareTo(bestKey) <= 0) continue;
+            best = handler;
+            bestKey = key;
+        }
+        if (best is null) return null;
+        if (hit is not null && renders.DrawKeyOf(hit) is { } hitKey && hitKey.CompareTo(bestKey) > 0) return null;
+        return best;
+    }
+
+    private static IPointerPressHandler? PressHandlerOn(Node node)
+    {
+        foreach (var c in node.Components)
+            if (c is IPointerPressHandler handler && c.IsActiveAndEnabled) return handler;
+        return null;
     }
 
     private static T? HandlerOf<T>(Renderer? hit) where T : class

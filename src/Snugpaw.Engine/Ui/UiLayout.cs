@@ -65,8 +65,16 @@ public static class UiLayout
     {
         var rect = node.GetComponent<RectLayout>();
         var canvas = node.GetComponent<Canvas>();
-        if (canvas is not null && !insideCanvas && rect is not null) canvas.PlaceOnScreen(geometry, cameraPosition);
-        else if (rect is not null && parentRect is not null) rect.ApplyLayout(parentRect);
+        if (canvas is not null && !insideCanvas && rect is not null)
+        {
+            canvas.PlaceOnScreen(geometry, cameraPosition);
+        }
+        else
+        {
+            // A nested canvas is laid out like any rectangle, in its parent's pixels.
+            canvas?.Node.SetFrame(Vector2.One, Vector2.Zero);
+            if (rect is not null && parentRect is not null) rect.ApplyLayout(parentRect);
+        }
         node.GetComponent<StackLayout>()?.Arrange();
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)

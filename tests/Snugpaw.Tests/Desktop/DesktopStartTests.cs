@@ -68,4 +68,26 @@ public sealed class DesktopStartTests
         Assert.EndsWith("line 99 of the log", File.ReadAllLines(path)[^1]);
         Assert.Contains("line", File.ReadAllText(path + ".1"));
     }
+
+    [Fact]
+    public void A_log_whose_rollover_or_file_is_refused_stays_bounded_and_never_throws_into_the_game()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("game.log");
+        Directory.CreateDirectory(path + ".1");
+        using var log = new FileLogSink(path, limitBytes: 1000);
+
+        for (var i = 0; i < 100; i++) log.Write(LogLevel.Info, $"line {i} of the log");
+        Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        Assert.EndsWith("line 99 of the log", File.ReadAllLines(path)[^1]);
+
+        // The file itself taken away and its name blocked: lines are dropped, quietly.
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        for (var i = 0; i < 100; i++) log.Write(LogLevel.Warning, $"line {i} with nowhere to go");
+
+        Directory.Delete(path);
+        log.Write(LogLevel.Info, "the folder is back");
+        Assert.EndsWith("the folder is back", File.ReadAllLines(path)[^1]);
+    }
 }

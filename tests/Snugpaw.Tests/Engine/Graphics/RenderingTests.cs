@@ -114,6 +114,21 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void Two_views_that_see_each_other_draw_the_world_but_not_each_other()
+    {
+        Place(new SpriteRenderer { Sprite = Colored("#0000ff"), Size = new Vector2(0.5f, 0.5f) }, new Vector2(3, 0), "beside b");
+        Place(new CameraView { Size = new Vector2(2, 2), LookAt = new Vector2(3, 0), ViewHeight = 4, Background = SKColors.White }, new Vector2(-3, 0), "a");
+        Place(new CameraView { Size = new Vector2(2, 2), LookAt = new Vector2(-3, 0), ViewHeight = 4, Background = SKColors.Lime }, new Vector2(3, 1.5f), "b");
+
+        using var bitmap = Render();
+
+        // View a, centred on the blue square, shows it; where b would stand in a's picture is a's background.
+        Assert.Equal((byte)255, bitmap.GetPixel(960 - (3 * 108), 540).Blue);
+        Assert.Equal(SKColors.White, bitmap.GetPixel(960 - (3 * 108), 540 - 81));
+        Assert.Equal(SKColors.Lime, bitmap.GetPixel(960 + (3 * 108), 540 - 162));
+    }
+
+    [Fact]
     public void Rasters_are_made_in_few_sizes_while_a_picture_grows()
     {
         var sprite = Colored("#123456");

@@ -65,6 +65,24 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_lifted_off_its_plate_and_dropped_again_lands_again()
+    {
+        Box("plate", new Vector2(0, -2), new Vector2(3, 0.2f), trigger: false);
+        var piece = Box("piece", new Vector2(0, 1), new Vector2(1, 0.3f), trigger: false, body: true, kinematic: false);
+        var body = piece.GetComponent<Rigidbody>()!;
+        for (var i = 0; i < 120; i++) world.Step();
+
+        body.IsKinematic = true;
+        piece.Position = new Vector2(0, 1);
+        world.Step();
+        body.IsKinematic = false;
+        for (var i = 0; i < 120; i++) world.Step();
+
+        Assert.Equal(["land:plate", "land:plate"], piece.GetComponent<Contacts>()!.Log);
+        Assert.Equal(-2f + 0.1f + 0.15f, piece.Position.Y, 2);
+    }
+
+    [Fact]
     public void A_ray_cast_returns_every_hit_nearest_first()
     {
         Box("far", new Vector2(5, 0), Vector2.One);

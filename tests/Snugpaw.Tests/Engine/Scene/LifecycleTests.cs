@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
+using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Tests.Engine.Scene;
@@ -61,19 +63,42 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void An_exception_in_a_callback_is_reported_and_the_frame_goes_on()
+    public void An_exception_in_a_callback_is_logged_with_its_stack_and_the_frame_goes_on()
     {
-        var node = world.Scenes.Active.Add(new Node("n"));
-        node.AddComponent(new Probe("bad", calls) { OnUpdate = () => throw new InvalidOperationException("boom") });
-        node.AddComponent(new Probe("good", calls));
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var throwing = true;
+            var node = world.Scenes.Active.Add(new Node("n"));
+            node.AddComponent(new Probe("bad", calls) { OnUpdate = () => { if (throwing) ThrowFromDeepInside(); } });
+            node.AddComponent(new Probe("good", calls));
 
-        world.FailOnException = false;
-        world.Step();
-        Assert.Contains("good.Update", calls);
+            world.FailOnException = false;
+            world.Step();
+            world.Step();
+            Assert.Equal(2, calls.Count(c => c == "good.Update"));
+            var lines = log.Lines.Where(l => l.Message.Contains("boom", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, lines.Count);
+            Assert.All(lines, l => Assert.Equal(LogLevel.Error, l.Level));
+            Assert.Contains("Update of Probe on 'n'", lines[0].Message);
+            Assert.Contains(nameof(ThrowFromDeepInside), lines[0].Message);
 
-        world.FailOnException = true;
-        Assert.Throws<AggregateException>(world.Step);
+            // Faults of frames that ran on are not held against later ones.
+            throwing = false;
+            world.FailOnException = true;
+            world.Step();
+            throwing = true;
+            Assert.Throws<AggregateException>(world.Step);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowFromDeepInside() => throw new InvalidOperationException("boom");
 
     [Fact]
     public void Objects_kept_alive_survive_a_scene_change_and_the_rest_is_destroyed()

@@ -98,6 +98,44 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_counts_as_damaged_and_the_backup_is_used()
+    {
+        Directory.CreateDirectory(MainPath);
+        File.WriteAllText(Path.Combine(MainPath, "stray"), "");
+        File.WriteAllText(BackupPath, Older);
+
+        var store = new PreferenceStore(MainPath);
+
+        Assert.Equal(PreferenceRecovery.DamagedFileFromBackup, store.Recovery);
+        Assert.Equal(2, store.GetInt("TotalSessions"));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_set_aside_never_becomes_the_backup()
+    {
+        File.WriteAllText(MainPath, Damaged);
+        File.WriteAllText(BackupPath, Older);
+        PreferenceStore.MoveFile = static (_, _) => throw new IOException("the disk refused");
+        PreferenceStore store;
+        try
+        {
+            store = new PreferenceStore(MainPath);
+        }
+        finally
+        {
+            PreferenceStore.MoveFile = static (from, to) => File.Move(from, to);
+        }
+        store.SetInt("TotalSessions", 6);
+
+        Assert.True(store.Flush());
+        Assert.Equal(Older, File.ReadAllText(BackupPath));
+        store.SetInt("TotalSessions", 7);
+        Assert.True(store.Flush());
+        Assert.Equal(6, new PreferenceStore(BackupPath).GetInt("TotalSessions"));
+        Assert.Equal(7, new PreferenceStore(MainPath).GetInt("TotalSessions"));
+    }
+
+    [Fact]
     public void A_flush_the_disk_refuses_reports_false_and_keeps_the_changes_for_the_next_try()
     {
         var inner = Path.Combine(folder.Path, "gone");

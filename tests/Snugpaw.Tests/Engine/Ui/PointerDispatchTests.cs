@@ -114,12 +114,14 @@ public sealed class PointerDispatchTests : IDisposable
         var clicks = 0;
         a.Clicked += () => clicks++;
         b.Clicked += () => clicks++;
-        var scale = a.Node.LocalScale;
+        var atA = ui.ScreenOf(a.Rect);
+        var scale = a.Node.LossyScale;
 
-        ui.Input.Enqueue(InputEvent.Press(ui.ScreenOf(a.Rect)));
+        ui.Input.Enqueue(InputEvent.Press(atA));
         ui.Steps(1);
         Assert.True(a.IsPressed);
-        Assert.True(a.Node.LocalScale.X < scale.X);
+        Assert.True(a.Node.LossyScale.X < scale.X);
+        Assert.Equal(Vector2.One, a.Node.LocalScale);
         ui.Input.Enqueue(InputEvent.Move(ui.ScreenOf(b.Rect)));
         ui.Steps(1);
         ui.Input.Enqueue(InputEvent.Release(ui.ScreenOf(b.Rect)));
@@ -127,7 +129,7 @@ public sealed class PointerDispatchTests : IDisposable
 
         Assert.Equal(0, clicks);
         Assert.False(a.IsPressed);
-        Assert.Equal(scale, a.Node.LocalScale);
+        Assert.Equal(scale, a.Node.LossyScale);
         Assert.True(b.IsHovered);
     }
 }
