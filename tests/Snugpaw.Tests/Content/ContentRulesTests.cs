@@ -36,6 +36,8 @@ public sealed class ContentRulesTests
         { "empty picture path", f => f.Edit(Divedov, "tutorialPicture: islands/divedov/card-holding-plate", "tutorialPicture: \"\""), "content/data/islands/divedov.yaml", "tutorialPicture", "is empty" },
         { "empty picture in a list", f => f.Edit(Divedov, "hubScenery: [islands/divedov/hub-backdrop]", "hubScenery: [islands/divedov/hub-backdrop, \"\"]"), "content/data/islands/divedov.yaml", "hubScenery[1]", "is empty" },
         { "empty text", f => f.Edit(Divedov, "levelDescription: \"", "levelDescription: \"\" #\""), "content/data/islands/divedov.yaml", "levelDescription", "is empty" },
+        { "milestone guest invitable at once", f => f.EditAfter("data/guests.yaml", "customerName: \"Marinka\"", "invitable: false", "invitable: true"), "content/data/guests.yaml", "invitable", "day 7 of Divedov Uvarov" },
+        { "milestone guest invitable at the unlock", f => f.Edit(Rivivedud, "invitableCustomersUnlock: [Baroness Pomelo]", "invitableCustomersUnlock: [Baroness Pomelo, Tiki Tui]"), "content/data/islands/rivivedud.yaml", "invitableCustomersUnlock", "island twice" },
         { "guest above level 1", f => f.EditAfter("data/guests.yaml", "customerName: \"Marinka\"", "level: 1", "level: 3"), "content/data/guests.yaml", "level", "start at level 1" },
     };
 
