@@ -96,6 +96,8 @@ internal static partial class ContentChecker
                 c.FileError("content/data/costumes.yaml", "costumeDatas", id, "names no costume");
             else if (defaults.Contains(id))
                 c.FileError("content/data/costumes.yaml", "costumeDatas", id, "the costume shop sells a default look");
+            else if (id == c.Content.quests.freeCostumeReward)
+                c.FileError("content/data/costumes.yaml", "costumeDatas", id, "the quest line gives this costume away, so the costume shop does not sell it");
         }
     }
 

@@ -38,6 +38,7 @@ public sealed class ContentRulesTests
         { "empty text", f => f.Edit(Divedov, "levelDescription: \"", "levelDescription: \"\" #\""), "content/data/islands/divedov.yaml", "levelDescription", "is empty" },
         { "milestone guest invitable at once", f => f.EditAfter("data/guests.yaml", "customerName: \"Marinka\"", "invitable: false", "invitable: true"), "content/data/guests.yaml", "invitable", "day 7 of Divedov Uvarov" },
         { "milestone guest invitable at the unlock", f => f.Edit(Rivivedud, "invitableCustomersUnlock: [Baroness Pomelo]", "invitableCustomersUnlock: [Baroness Pomelo, Tiki Tui]"), "content/data/islands/rivivedud.yaml", "invitableCustomersUnlock", "island twice" },
+        { "quest costume for sale", f => f.Edit("data/costumes.yaml", "costumeDatas:\n", "costumeDatas:\n  - skipper-sprat-captain\n"), "content/data/costumes.yaml", "costumeDatas", "does not sell it" },
         { "guest above level 1", f => f.EditAfter("data/guests.yaml", "customerName: \"Marinka\"", "level: 1", "level: 3"), "content/data/guests.yaml", "level", "start at level 1" },
     };
 
