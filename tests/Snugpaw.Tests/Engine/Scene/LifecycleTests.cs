@@ -134,6 +134,7 @@ public sealed class LifecycleTests : IDisposable
 
         // The load returns while its preparation still waits: it runs off the frame.
         var load = world.Scenes.LoadAsync(index);
+        await scene.HalfDone.Task.WaitAsync(TimeSpan.FromSeconds(30));
         for (var i = 0; i < 10; i++) world.Step();
         Assert.False(load.IsDone);
         Assert.Equal(0.45f, load.Progress, 3);
@@ -155,6 +156,8 @@ public sealed class LifecycleTests : IDisposable
     {
         public TaskCompletionSource Gate { get; } = new();
 
+        public TaskCompletionSource HalfDone { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
         public int BuiltOn { get; private set; }
 
         public override string Name => "gated";
@@ -162,6 +165,7 @@ public sealed class LifecycleTests : IDisposable
         public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
         {
             progress.Report(0.5f);
+            HalfDone.SetResult();
             await Gate.Task.ConfigureAwait(false);
         }
 
