@@ -26,7 +26,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var content = services.Content;
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
         var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
-        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture], pictures, cancel)
+        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures], pictures, cancel)
             .ConfigureAwait(false);
         if (AudioLibrary.Shared is { } library)
         {
@@ -64,6 +64,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
 
         Wire(state, map, hud, kitchen, transition);
         PopupSet.Build(state, popups.Node, services);
+        Day.Popups.DayPopups.Build(state, popups.Node);
 
         scene.Add(stateRoot);
         scene.Add(map.Node);

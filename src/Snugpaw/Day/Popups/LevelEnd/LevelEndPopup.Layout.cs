@@ -1,0 +1,284 @@
+using System.Numerics;
+using SkiaSharp;
+using Snugpaw.Day.Counter;
+using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Ui;
+using Snugpaw.Ui;
+using static Snugpaw.Ui.Widgets;
+
+namespace Snugpaw.Day.Popups.LevelEnd;
+
+public sealed partial class LevelEndPopup
+{
+    public const string DiamondIcon = "icons/diamond";
+    public const string GuestsIcon = "icons/guests";
+    public const string MissedIcon = "icons/clock";
+    public const string TipsIcon = "icons/coin-pile";
+    public const string AdIcon = "icons/ad";
+    public const string StickerArt = "ui/sticker-new";
+    public const string SpeechBoxArt = "ui/speech-box";
+    public const string SpeechTailArt = "ui/speech-tail";
+
+    private const float PanelWidth = 1000f;
+    private const float PanelHeight = 840f;
+
+    /// <summary>The result stands a little low, so that its ribbon clears the wallet's counters at the top.</summary>
+    internal const float ResultY = -80f;
+
+    /// <summary>The heart cards' column, right of the result by as much as the result moves left, its top a little
+    /// below the result's middle so that the speech box fits above it.</summary>
+    private const float HeartColumnX = 910f;
+    private const float HeartColumnTop = 120f;
+    private const float HeartCardStep = GuestHeartCard.Height + 16f;
+
+    private const int StickerSlots = 3;
+
+    protected override Node Layout()
+    {
+        // The confetti rains behind the result and the counters, over the darkened kitchen, from above the screen.
+        var behind = new Node("Behind", Node);
+        confettiParticles = Confetti(behind);
+        confettiStars = ConfettiStars(behind);
+
+        var displays = SafeArea(
+            Widgets.Counter(UiArt.Coin, "0", out currentBalanceAmountText).At(Anchor.TopLeft, 40, -22),
+            Widgets.Counter(DiamondIcon, "0", out diamondDisplayText, width: 240).At(Anchor.TopLeft, 372, -22));
+        displays.Node.SetParent(Node);
+        diamondIconPosition = diamondDisplayText.Node.Parent!.Find("Icon")!.GetComponent<RectLayout>()!;
+
+        var panel = Panel("DAY", PanelWidth, PanelHeight,
+            Group("Result", 0, 0,
+                StarGlow(),
+                StarsRow().At(Anchor.TopCenter, 0, 0),
+                GuestsSummary().At(Anchor.Center, -222, -22),
+                CoinsSummary().At(Anchor.Center, 222, -22),
+                Row(gap: 80,
+                    closeButton = TextButton("CONTINUE", LeaveDay, width: 300, height: 116),
+                    adBonusButton = AdButton()).At(Anchor.BottomCenter, 0, 6)).Fill());
+        levelDayText = panel.Node.Find("Ribbon")!.Find("Title")!.GetComponent<Label>()!;
+        panel.Node.Find("Body")!.GetComponent<RectLayout>()!.Stretch(left: 60, bottom: 56, right: 60, top: 96);
+        tokenAppearLocation = adBonusButton.Rect;
+
+        var result = Group("LevelEnd", PanelWidth, PanelHeight);
+        result.Node.At(Anchor.Center, 0, ResultY);
+        for (var i = 0; i < StickerSlots; i++) StickerSlot(i).Node.SetParent(result.Node);
+        panel.Node.SetParent(result.Node);
+        HeartColumn().Node.SetParent(result.Node);
+        return result.Node;
+    }
+
+    private RectLayout StarsRow()
+    {
+        var row = Group("Stars", 640, 220);
+        (float X, float Y, float Size)[] places = [(-200, -20, 156), (0, 18, 196), (200, -20, 156)];
+        foreach (var (x, y, size) in places)
+        {
+            var star = Picture(StarEmptyArt, size, size);
+            star.Node.At(Anchor.Center, x, y);
+            star.Node.SetParent(row.Node);
+            stars.Add(star);
+            starBurstParticles.Add(StarBurst(star.Node, size));
+        }
+        return row;
+    }
+
+    /// <summary>Slow gold rays behind the stars, so the result shines, kept inside the panel's paper.</summary>
+    private Node StarGlow()
+    {
+        var paper = Group("Glow", 0, 0).Fill(left: -34, bottom: -28, right: -34, top: -68);
+        paper.Node.AddComponent(new RectClip { CornerRadius = 34 });
+        var rays = New("Rays", 700, 700);
+        starRays = rays.Node.AddComponent(new RewardRays { Color = Palette.Gold.WithAlpha(105), Count = 16, Width = 0.45f });
+        rays.Node.At(Anchor.TopCenter);
+        // It turns about its middle, which stands behind the middle star.
+        rays.Pivot = Anchor.Center;
+        rays.AnchoredPosition = new Vector2(0, -(68 + 92));
+        rays.Node.SetParent(paper.Node);
+        return paper.Node;
+    }
+
+    private static ParticleSystem StarBurst(Node star, float size)
+    {
+        var node = new Node("Burst", star);
+        return node.AddComponent(new ParticleSystem
+        {
+            Sprite = UiArt.Find(StarArt),
+            PlayOnEnable = false,
+            Looping = false,
+            Duration = 0.05f,
+            Rate = 0f,
+            Burst = 14,
+            Speed = (size * 1.6f, size * 3.2f),
+            Lifetime = (0.35f, 0.7f),
+            Size = (size * 0.28f, 0f),
+            Spin = 240f,
+            StartColor = SKColors.White,
+            EndColor = SKColors.White.WithAlpha(0),
+        });
+    }
+
+    private RectLayout GuestsSummary()
+    {
+        var box = Summary("Guests",
+            Heading("Served", 42).At(Anchor.TopCenter, 0, -10),
+            Row(gap: 18,
+                Icon(GuestsIcon, 100),
+                customerServedText = Amount("0", 92, 190, 104)).At(Anchor.Center, 0, 0),
+            Row(gap: 12,
+                Icon(MissedIcon, 50),
+                Text("Missed", 140, 52, size: 32),
+                customerMissedText = Amount("0", 40, 90, 52)).At(Anchor.BottomCenter, 0, 14));
+        customerServedCounter = Counting(customerServedText);
+        customerMissedCounter = Counting(customerMissedText);
+        customerSummary = box;
+        return box;
+    }
+
+    private RectLayout CoinsSummary()
+    {
+        var box = Summary("Coins",
+            Heading("Coins", 42).At(Anchor.TopCenter, 0, -10),
+            Row(gap: 14,
+                Icon(UiArt.Coin, 100),
+                coinEarnedText = Amount("0", 92, 220, 104)).At(Anchor.Center, 0, 0),
+            Row(gap: 12,
+                Icon(TipsIcon, 50),
+                Text("Tips", 110, 52, size: 32),
+                coinTipsText = Amount("0", 40, 100, 52)).At(Anchor.BottomCenter, 0, 14));
+        coinEarnedCounter = Counting(coinEarnedText);
+        coinTipsCounter = Counting(coinTipsText);
+        coinSummary = box;
+        return box;
+    }
+
+    private static RectLayout Summary(string name, params Node[] children)
+    {
+        var box = Box(410, 250, children).Named(name);
+        box.Node.AddComponent<CanvasGroup>();
+        return box;
+    }
+
+    private static NumberAnimator Counting(Label label)
+    {
+        var counter = label.Node.AddComponent<NumberAnimator>();
+        counter.targetText = label;
+        return counter;
+    }
+
+    private Button AdButton()
+    {
+        var button = TextButton("2\u00d7 COINS", WatchAdForDoubleCoins, width: 300, height: 116, color: ButtonColor.Gold);
+        var caption = button.Node.Find("Caption")!.GetComponent<RectLayout>()!;
+        caption.Stretch(left: 100, bottom: 18, right: 28, top: 7);
+        var icon = Icon(AdIcon, 78).Named("AdIcon");
+        icon.Node.At(Anchor.Left, 24, 6);
+        icon.Node.SetParent(button.Node);
+        return button;
+    }
+
+    private RectLayout StickerSlot(int index)
+    {
+        var slot = Group("Mission sticker " + (index + 1), 156, 156,
+            Picture(StickerArt, 156, 156).At(Anchor.Center));
+        var icon = Icon("icons/missions", 78);
+        icon.Node.At(Anchor.Center, 0, 0);
+        icon.Node.SetParent(slot.Node);
+        slot.Node.At(Anchor.Center, StickerParkedX, 230 - (index * 168));
+        missionCompleteStickers.Add(slot);
+        missionCompleteIcons.Add(icon);
+        return slot;
+    }
+
+    private RectLayout HeartColumn()
+    {
+        var height = (3 * HeartCardStep) - 16f;
+        var column = Group("Heart cards", GuestHeartCard.Width, height);
+        column.Node.At(Anchor.Center, HeartColumnX, HeartColumnTop - (height / 2f));
+        for (var i = 0; i < 3; i++)
+        {
+            var card = GuestHeartCard.Create(OpenDialogueBox);
+            card.Node.At(Anchor.TopCenter, 0, -i * HeartCardStep);
+            card.Node.SetParent(column.Node);
+            guestHeartCards.Add(card);
+            // The speech box stands over the card above the one that speaks, its tail on the speaker; it names it.
+            var place = RectLayout.Create("Speech place " + (i + 1), column.Node);
+            place.Node.At(Anchor.TopCenter, 0, (-i * HeartCardStep) + SpeechBoxHeight + 30);
+            dialoguePositions.Add(place);
+        }
+        dialogueBox = SpeechBox();
+        dialogueBox.Node.SetParent(column.Node);
+        guestHeartDisplay = column;
+        return column;
+    }
+
+    private const float SpeechBoxHeight = 250f;
+
+    private RectLayout SpeechBox()
+    {
+        var box = New("Speech", 440, SpeechBoxHeight);
+        if (UiArt.Find(SpeechBoxArt) is { } art) box.Node.AddComponent(Sliced(art, SpeechBoxHeight, raycastTarget: false));
+        else box.Node.AddComponent(new Shape { Color = Palette.Paper, CornerRadius = 40, OutlineWidth = OutlineWidth, RaycastTarget = false });
+        var tail = Picture(SpeechTailArt, 70, 56);
+        tail.Node.At(Anchor.BottomLeft, 80, -50);
+        tail.Node.SetParent(box.Node);
+        dialogueName = Text("", 380, 48, size: 32);
+        dialogueName.Color = Palette.Coral;
+        dialogueName.Node.At(Anchor.TopCenter, 0, -18);
+        dialogueName.Node.SetParent(box.Node);
+        dialogueText = Text("", 380, 150, size: 30, align: TextAlign.Left);
+        dialogueText.Node.At(Anchor.BottomCenter, 0, 24);
+        dialogueText.Node.SetParent(box.Node);
+        box.Node.At(Anchor.TopCenter, 0, 0);
+        return box;
+    }
+
+    /// <summary>The confetti that rains over the whole screen while the popup is open.</summary>
+    private static ParticleSystem Confetti(Node parent)
+    {
+        var node = new Node("Confetti", parent);
+        return node.AddComponent(new ParticleSystem
+        {
+            PlayOnEnable = false,
+            Looping = true,
+            Rate = 46f,
+            Burst = 70,
+            MaxParticles = 320,
+            EmitArea = new Vector2(2800f, 40f),
+            Angle = -90f,
+            Spread = 60f,
+            Speed = (110f, 330f),
+            Gravity = new Vector2(0f, -150f),
+            Lifetime = (4f, 5.5f),
+            Size = (28f, 20f),
+            Palette = ConfettiColours,
+            EndColor = SKColors.White.WithAlpha(160),
+        });
+    }
+
+    /// <summary>Little stars tumbling among the confetti.</summary>
+    private static ParticleSystem ConfettiStars(Node parent)
+    {
+        var node = new Node("Confetti stars", parent);
+        return node.AddComponent(new ParticleSystem
+        {
+            Sprite = UiArt.Find(StarArt),
+            PlayOnEnable = false,
+            Looping = true,
+            Rate = 7f,
+            Burst = 10,
+            MaxParticles = 60,
+            EmitArea = new Vector2(2800f, 40f),
+            Angle = -90f,
+            Spread = 40f,
+            Speed = (90f, 220f),
+            Gravity = new Vector2(0f, -120f),
+            Lifetime = (4.5f, 6f),
+            Size = (44f, 36f),
+            Spin = 160f,
+            EndColor = SKColors.White,
+        });
+    }
+
+    private void LeaveDay() => Core.StateManager.instance?.EndLevel();
+}
