@@ -12,6 +12,7 @@ public static class Program
         root.Add(Check.CheckVerb.Create());
         root.Add(Art.ArtVerb.Create());
         root.Add(ShotsVerb.Create());
+        root.Add(Autoplay.AutoplayVerb.Create());
         var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
         if (args.Length == 0)
         {

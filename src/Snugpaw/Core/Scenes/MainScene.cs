@@ -56,8 +56,8 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             island.tokenParent = tokens;
         }
 
-        var kitchen = KitchenStandIn.Create(state);
-        kitchen.SetActive(false);
+        var kitchenScene = Day.Kitchen.KitchenScene.Create(state, services.Content);
+        var kitchen = kitchenScene.Root;
 
         var popups = MainScreen("Popups", Popup.DefaultSortingOrder);
         var transition = TransitionPopup.Create();
@@ -65,11 +65,13 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         Wire(state, map, hud, kitchen, transition);
         PopupSet.Build(state, popups.Node, services);
         Day.Popups.DayPopups.Build(state, popups.Node);
+        Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
 
         scene.Add(stateRoot);
         scene.Add(map.Node);
         scene.Add(hud.Node);
         scene.Add(kitchen);
+        scene.Add(kitchenScene.PoolRoot);
         scene.Add(tokens);
         scene.Add(popups.Node);
         scene.Add(transition.Node);
