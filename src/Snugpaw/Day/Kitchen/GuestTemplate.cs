@@ -27,7 +27,7 @@ public static class GuestTemplate
     public static Node Build(Func<Node> coins, Func<Node> label)
     {
         var guest = new Node("Customer") { Tag = Tags.Customer };
-        var cat = new Node("Cat", guest) { LocalPosition = new Vector2(0, KitchenLayout.CatStandHeight), LocalScale = new Vector2(KitchenLayout.CatScale) };
+        var cat = new Node("Cat", guest) { LocalPosition = new Vector2(KitchenLayout.CatShiftX, KitchenLayout.CatStandHeight), LocalScale = new Vector2(KitchenLayout.CatScale) };
         var catSprite = cat.AddComponent(new SpriteRenderer { Pivot = new Vector2(0.5f, 0f), SortingOrder = Customer.WalkingSortingOrder });
 
         var plate = new Node("Plate", guest) { LocalPosition = new Vector2(0, KitchenLayout.PlateRestY) };

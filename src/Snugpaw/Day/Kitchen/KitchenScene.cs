@@ -28,12 +28,23 @@ public sealed class KitchenScene
     public const int BeltOrder = 1;
     public const int BeltPlateOrder = 2;
 
+    /// <summary>The belts' end caps cover the plates and pieces that come out from under them and go back in.</summary>
+    public const int BeltEndOrder = 11;
+
     private KitchenScene(Node root, Node poolRoot, GameManager day)
     {
         Root = root;
         PoolRoot = poolRoot;
         Day = day;
     }
+
+    /// <summary>The kitchen's pictures, to be read while the loading screen shows: the belts, cards and marks, every
+    /// station and ingredient, the islands' kitchens, and the cats' faces and markings.</summary>
+    public static IEnumerable<string> Pictures =>
+        SpriteLibrary.Shared?.AllNames().Where(n =>
+            n.StartsWith("kitchen/", StringComparison.Ordinal) || n.StartsWith("stations/", StringComparison.Ordinal)
+            || n.StartsWith("ingredients/", StringComparison.Ordinal) || n.StartsWith("cats/", StringComparison.Ordinal)
+            || (n.StartsWith("islands/", StringComparison.Ordinal) && n.Contains("/kitchen-", StringComparison.Ordinal))) ?? [];
 
     /// <summary>The level object.</summary>
     public Node Root { get; }
@@ -112,7 +123,7 @@ public sealed class KitchenScene
             foreach (var side in new[] { -1, 1 })
             {
                 var end = new Node("Belt end", root) { LocalPosition = new Vector2(side * (ScreenGeometryHalfWidest - 0.37f), y) };
-                end.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find(side < 0 ? "kitchen/belt-end-left" : "kitchen/belt-end-right"), SortingOrder = BeltOrder + 1 });
+                end.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find(side < 0 ? "kitchen/belt-end-left" : "kitchen/belt-end-right"), SortingOrder = BeltEndOrder });
             }
         }
 
