@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
+using Snugpaw.Engine.Host;
 
 namespace Snugpaw.Desktop;
 
@@ -13,6 +13,9 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
 
     /// <summary>The smallest window that still shows every control at a size a finger can hit.</summary>
     public const int MinimumSide = 320;
+
+    /// <summary>The largest side a window is asked for.</summary>
+    public const int MaximumSide = 16384;
 
     /// <summary>The game's command: its options, in the order --help lists them. Options of the game itself
     /// (services, cloud folders) are added here beside the window's.</summary>
@@ -54,13 +57,8 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
     internal static (int Width, int Height) ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width >= MinimumSide && height >= MinimumSide && width <= 16384 && height <= 16384)
-            return (width, height);
-        result.AddError($"--size takes the window's width and height in pixels, as in {DefaultWidth}x{DefaultHeight} (each from {MinimumSide} to 16384), not '{text}'.");
+        if (PixelSize.TryParse(text, MinimumSide, MaximumSide, out var size)) return size;
+        result.AddError($"--size takes the window's width and height in pixels, as in {DefaultWidth}x{DefaultHeight} (each from {MinimumSide} to {MaximumSide}), not '{text}'.");
         return default;
     }
 }

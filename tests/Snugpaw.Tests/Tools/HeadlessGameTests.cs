@@ -24,7 +24,7 @@ public sealed class HeadlessGameTests : IDisposable
 
     [Theory]
     [InlineData("Button", null)]
-    [InlineData("Under", "'Cover' covers it")]
+    [InlineData("Under", "covered by 'Cover'")]
     [InlineData("Far", "off screen")]
     [InlineData("Hidden", "not active")]
     [InlineData("Disabled", "switched off")]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SkiaSharp;
-using GameContent = Snugpaw.Content.GameContent;
 using Snugpaw.Core;
 using Snugpaw.Day.Belts;
 using Snugpaw.Day.Drag;
@@ -12,6 +11,7 @@ using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
+using GameContent = Snugpaw.Content.GameContent;
 using LevelRuntime = Snugpaw.Core.Level;
 
 namespace Snugpaw.Day.Kitchen;
