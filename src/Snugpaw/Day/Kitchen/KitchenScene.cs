@@ -264,8 +264,7 @@ public sealed class KitchenScene
         var badge = new Node("VIP badge", root) { LocalPosition = KitchenLayout.VipBadge, LocalScale = new Vector2(DayTuning.BadgeScale) };
         var glow = new Node("Glow", badge);
         glow.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("icons/star"), Size = new Vector2(2.4f, 2.4f), Color = new SKColor(0xff, 0xe7, 0xa0, 0xa0), SortingOrder = 54 });
-        var ray = new Node("Ray", badge);
-        ray.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("icons/star"), Size = new Vector2(3f, 3f), Color = new SKColor(0xff, 0xc8, 0x3d, 0x70), SortingOrder = 53 });
+        var ray = WorldText.Rays(badge, "Ray", 330, new SKColor(0xff, 0xc8, 0x3d, 0xc0), 53, Vector2.Zero);
         var disc = new Node("Base", badge);
         day.buffCircleBase = disc.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("ui/button-round-cream"), Size = new Vector2(1.3f, 1.3f), SortingOrder = 55 });
         var ring = new Node("Ring", badge);
