@@ -20,7 +20,30 @@ public sealed class KitchenShots : IShotSet
     ];
 
     public IEnumerable<Shot> Shots() =>
-        Kitchens.Select(k => new Shot("kitchen-" + k.Name, game => MidService(game, k.Island, k.Day)));
+    [
+        .. Kitchens.Select(k => new Shot("kitchen-" + k.Name, game => MidService(game, k.Island, k.Day))),
+        new("kitchen-vip-boost", game =>
+        {
+            var manager = DayStart.Play(game, 1, 12);
+            var vip = Core.GuestManager.instance!.guestList.First(g => g.Rarity == "VIP");
+            Core.GuestManager.instance.unlockedVIP.Add(vip);
+            new Autoplayer(game, Skill.Human).PlayFor(manager, 6f);
+            manager.customerManager!.SpawnNewVIPWithPause(manager.customerManager.customerSpotsAvailable.FirstOrDefault());
+            game.RunUntil(() => manager.buffDisplay!.ActiveSelf, 10f, "The VIP's boost");
+            game.RunFor(1.1f);
+        }),
+        new("kitchen-closing", game =>
+        {
+            var manager = DayStart.Play(game, 2, 6);
+            new Autoplayer(game, Skill.Clumsy).PlayFor(manager, manager.gameTimerMax + 0.5f);
+        }),
+        new("kitchen-day-end", game =>
+        {
+            var manager = DayStart.Play(game, 0, 2);
+            new Autoplayer(game, Skill.Human).PlayDay(manager);
+            game.RunFor(1.2f);
+        }),
+    ];
 
     /// <summary>Plays a while, then fills every free holding plate and grill through the pointer.</summary>
     public static void MidService(HeadlessGame game, int island, int day)

@@ -262,8 +262,12 @@ public sealed class KitchenScene
     private static void VipBadge(Node root, GameManager day)
     {
         var badge = new Node("VIP badge", root) { LocalPosition = KitchenLayout.VipBadge, LocalScale = new Vector2(DayTuning.BadgeScale) };
-        var glow = new Node("Glow", badge);
-        glow.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("icons/star"), Size = new Vector2(2.4f, 2.4f), Color = new SKColor(0xff, 0xe7, 0xa0, 0xa0), SortingOrder = 54 });
+        var glow = WorldText.Rays(badge, "Glow", 260, new SKColor(0xff, 0xf4, 0xc8, 0xe0), 54, Vector2.Zero);
+        if (glow.GetComponentInChildren<Popups.RewardRays>() is { } soft)
+        {
+            soft.Count = 36;
+            soft.Width = 0.95f;
+        }
         var ray = WorldText.Rays(badge, "Ray", 330, new SKColor(0xff, 0xc8, 0x3d, 0xc0), 53, Vector2.Zero);
         var disc = new Node("Base", badge);
         day.buffCircleBase = disc.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("ui/button-round-cream"), Size = new Vector2(1.3f, 1.3f), SortingOrder = 55 });
