@@ -54,8 +54,15 @@ public sealed class PlayService : Component
 
     /// <summary>The single save entry point: writes the local entry at once, then, when the cloud copy was taken
     /// into account in this run, the cloud snapshot too.</summary>
+    /// <remarks>While the main scene is still choosing and applying its save, a save is dropped: the game on screen
+    /// is not the player's yet, and the start-up ends with a save of the game it loaded.</remarks>
     public void SaveData()
     {
+        if (StateManager.instance is { saveApplied: false })
+        {
+            Log.Info("The game is still loading; nothing is saved until it has.");
+            return;
+        }
         StateManager.instance?.SaveGame();
         if (!isCloudDataLoaded || cloudLeftAlone || !Games.IsAuthenticated) return;
         isSaving = true;
