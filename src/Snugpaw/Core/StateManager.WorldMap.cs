@@ -4,6 +4,7 @@ using Snugpaw.Core.Audio;
 using Snugpaw.Core.Transition;
 using Snugpaw.Core.WorldMap;
 using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Progression;
@@ -216,6 +217,15 @@ public sealed partial class StateManager
         if (buoyant is not null) buoyant.Enabled = false;
         playerShip.Position = islandNodes[island].shipSpot.Position;
         if (buoyant is not null) buoyant.Enabled = true;
+    }
+
+    /// <summary>On a screen at least twice as wide as high, the map's controls lay out for the wide reference,
+    /// matched on height, so that wide phones get a little more room around them.</summary>
+    private void CheckWideScreen()
+    {
+        if (Camera.Main?.Geometry is not { } screen || screen.WindowWidth / screen.WindowHeight < 2) return;
+        Log.Info("Wide Screen Detected!");
+        if (worldMapUI?.GetComponentInChildren<Canvas>(includeInactive: true) is { } controls) controls.UsesWideReference = true;
     }
 
     private void ShowPlayButtonIsland(Level? level)

@@ -15,6 +15,7 @@ public sealed partial class StateManager : Component
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref registered, this)) return;
+        CheckWideScreen();
         // The map stands from the first frame, but until the save is chosen and applied nothing on it is played.
         DisableAllButtons();
     }

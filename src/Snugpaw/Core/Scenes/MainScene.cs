@@ -38,9 +38,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
 
     public override void Build(Scene scene)
     {
-        var camera = new Node("Main Camera");
-        camera.AddComponent<Camera>();
-        scene.Add(camera);
+        GameCamera.Ensure(World.Current ?? throw new InvalidOperationException("No world is running."));
 
         AudioManager.instance?.LoadSounds(services.Content.sounds);
         var stateRoot = GameStateBuilder.BuildMainScene(services.Content, out var state);
