@@ -210,12 +210,15 @@ public sealed partial class StateManager
 
     partial void ApplySoundSettings() => AudioManager.instance?.UpdateVolumes();
 
+    /// <summary>Puts the ship at an island's ship spot. The map lays the ship out like its islands, from the map's
+    /// left-middle point, so the ship is given its place on the map rather than a world position: the load runs
+    /// before the map's first layout, when no spot stands where it will be drawn yet.</summary>
     private void MoveShipTo(int island)
     {
         if (playerShip is null || island < 0 || island >= islandNodes.Count) return;
         var buoyant = playerShip.GetComponent<Buoyant>();
         if (buoyant is not null) buoyant.Enabled = false;
-        playerShip.Position = islandNodes[island].shipSpot.Position;
+        if (playerShip.GetComponent<RectLayout>() is { } rect) rect.AnchoredPosition = islandNodes[island].shipSpotOnMap;
         if (buoyant is not null) buoyant.Enabled = true;
     }
 
