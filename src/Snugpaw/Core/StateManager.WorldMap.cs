@@ -167,11 +167,8 @@ public sealed partial class StateManager
                 forceOpenLevelInfoPopup = false;
             }
         }
-        QuestButtonInfo?.Invoke();
+        QuestManager.instance?.UpdateQuestButtonInfo();
     }
-
-    /// <summary>Refreshes the quest button; the quests set it.</summary>
-    public static Action? QuestButtonInfo { get; set; }
 
     public void SetCurrentLevel(Level level) => currentLevel = level;
 

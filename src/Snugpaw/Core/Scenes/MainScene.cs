@@ -5,6 +5,7 @@ using Snugpaw.Core.WorldMap;
 using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using Snugpaw.Progression;
 using Snugpaw.Ui;
 using static Snugpaw.Ui.Widgets;
 
@@ -61,6 +62,11 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var transition = TransitionPopup.Create();
 
         Wire(state, map, hud, kitchen, transition);
+        if (stateRoot.GetComponentInChildren<QuestManager>(includeInactive: true) is { } quests)
+        {
+            quests.questButtonTitle = hud.questTitle;
+            quests.questButtonCaption = hud.questBubble;
+        }
         PopupSet.Build(state, popups.Node, services);
 
         scene.Add(stateRoot);

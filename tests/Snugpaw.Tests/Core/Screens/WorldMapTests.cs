@@ -29,6 +29,26 @@ public sealed class WorldMapTests
         Assert.InRange(Vector2.Distance(DrawnShip(map), DrawnSpot(map, 0)), 0f, WorldMapScreenBob);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void The_quest_display_names_the_quest_the_save_is_on_and_the_free_costume_after_the_last(int quest)
+    {
+        var quests = Snugpaw.Tools.Shots.ScreensGame.GameContent.quests.quests;
+        var current = quest < 0 ? quests.Count : quest;
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 6;
+            Snugpaw.Progression.QuestManager.instance!.currentQuest = current;
+        }));
+        var hud = map.State.worldMapUI!.GetComponent<Snugpaw.Core.WorldMap.WorldMapHud>()!;
+
+        Assert.True(hud.questDisplay.ActiveInHierarchy);
+        Assert.Equal(quest < 0 ? "Claim Your Free Costume" : quests[quest].questTitle, hud.questTitle.Text);
+        Assert.Equal(quest < 0 ? "CLAIM" : "GO", hud.questBubble.Text);
+    }
+
     /// <summary>How far the ship may stand from its spot: the depth of its bob.</summary>
     private const float WorldMapScreenBob = Snugpaw.Core.WorldMap.WorldMapScreen.ShipBuoyancy + 0.01f;
 
