@@ -27,7 +27,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var content = services.Content;
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
         var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
-        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture], pictures, cancel)
+        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures], pictures, cancel)
             .ConfigureAwait(false);
         if (AudioLibrary.Shared is { } library)
         {
@@ -55,8 +55,8 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             island.tokenParent = tokens;
         }
 
-        var kitchen = KitchenStandIn.Create(state);
-        kitchen.SetActive(false);
+        var kitchenScene = Day.Kitchen.KitchenScene.Create(state, services.Content);
+        var kitchen = kitchenScene.Root;
 
         var popups = MainScreen("Popups", Popup.DefaultSortingOrder);
         var transition = TransitionPopup.Create();
@@ -68,11 +68,14 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             quests.questButtonCaption = hud.questBubble;
         }
         PopupSet.Build(state, popups.Node, services);
+        Day.Popups.DayPopups.Build(state, popups.Node);
+        Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
 
         scene.Add(stateRoot);
         scene.Add(map.Node);
         scene.Add(hud.Node);
         scene.Add(kitchen);
+        scene.Add(kitchenScene.PoolRoot);
         scene.Add(tokens);
         scene.Add(popups.Node);
         scene.Add(transition.Node);

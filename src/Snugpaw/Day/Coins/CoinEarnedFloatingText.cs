@@ -39,6 +39,15 @@ public sealed class CoinEarnedFloatingText : Component
         Node.MoveTo(Node.Position + new Vector2(0, RiseUnits), RiseSeconds);
         var fade = Tweens.Sequence().AppendInterval(FadeDelaySeconds);
         if (coinSprite is not null) fade.Append(coinSprite.ColorTo(new SKColor(255, 255, 255, 0), IconFadeSeconds));
-        if (coinText is not null) fade.Join(coinText.ColorTo(coinText.Color.WithAlpha(0), TextFadeSeconds));
+        if (coinText is { } text)
+        {
+            var fill = text.Color;
+            var outline = text.OutlineColor;
+            fade.Join(TweenExtensions.To(Node, () => 1f, a =>
+            {
+                text.Color = new SKColor(255, 255, 255, (byte)(fill.Alpha * a));
+                text.OutlineColor = outline.WithAlpha((byte)(outline.Alpha * a));
+            }, 0f, TextFadeSeconds));
+        }
     }
 }

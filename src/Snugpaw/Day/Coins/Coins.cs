@@ -56,6 +56,12 @@ public sealed class Coins : Component, IPointerPressHandler
     public GameManager? gameManager;
     public bool collected;
 
+    /// <summary>The stack's pictures from the smallest up; a bigger amount shows a taller stack.</summary>
+    public List<Sprite?> stackSprites = [];
+
+    /// <summary>Coins a stack of each height stands for, up to the tallest.</summary>
+    public static readonly IReadOnlyList<int> StackHeights = [15, 35, 60];
+
     /// <summary>The rounded tip of an amount: the tip share of it, a half going to the even neighbour.</summary>
     public static int RoundedTip(float tipPercentage, int amount) => (int)MathF.Round(tipPercentage * amount, MidpointRounding.ToEven);
 
@@ -63,6 +69,8 @@ public sealed class Coins : Component, IPointerPressHandler
     {
         coinAmount = amount;
         tempCoinAmount = amount + RoundedTip(tipPercentage, amount);
+        var height = StackHeights.Count(h => amount >= h);
+        if (coinsSprite is not null && height < stackSprites.Count && stackSprites[height] is { } picture) coinsSprite.Sprite = picture;
     }
 
     public void AddCoinAmount(int amount) => SetCoinAmount(coinAmount + amount);
@@ -73,11 +81,10 @@ public sealed class Coins : Component, IPointerPressHandler
     {
         gameManager ??= Node.GetComponentInParent<GameManager>() ?? FindDay();
         var start = Node.LocalPosition;
-        var picture = coinsSprite?.Node ?? Node;
         Node.MoveLocalTo(start - new Vector2(0, 0.125f), 0.075f)
-            .With(picture.ScaleTo(1f, 0.15f))
+            .With(Node.ScaleTo(1f, 0.15f))
             .Append(Node.MoveLocalTo(start - new Vector2(0, 0.75f), 0.2f))
-            .Append(picture.ScaleYTo(0.95f, 0.03f).SetLoops(2, LoopType.Yoyo))
+            .Append(Node.ScaleYTo(0.95f, 0.03f).SetLoops(2, LoopType.Yoyo))
             .AppendCallback(StartCoinAnimation);
         tempCoinAmount = coinAmount + RoundedTip(tipPercentage, coinAmount);
     }

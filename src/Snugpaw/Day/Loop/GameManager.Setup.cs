@@ -67,6 +67,7 @@ public sealed partial class GameManager
 
         // 11, 12. The coin counter and the island's pictures.
         if (coinText is not null) coinText.Text = coinsEarned.ToString(CultureInfo.InvariantCulture);
+        if (dayLabel is not null) dayLabel.Text = "Day " + day.ToString(CultureInfo.InvariantCulture);
         ShowBackgrounds(island);
 
         // 13, 14. Held until play starts; the intro card opens unless a story dialogue shows first.
@@ -105,6 +106,7 @@ public sealed partial class GameManager
 
     protected override void OnDisable()
     {
+        dragManager?.LetGo();
         foreach (var utility in utilitiesList) utility.SetActive(false);
         coinsEarned = 0;
         tipsEarned = 0;
@@ -120,6 +122,9 @@ public sealed partial class GameManager
             overlay.Node.SetActive(false);
         }
         closedSign?.KillTweens();
+        // A tutorial that held the day does not hold the next one.
+        gameTimerPaused = false;
+        customerSpawnTimerPaused = false;
         DeactivateVIPBoost();
         DeactivateBuffParticle();
         CancelInvoke();

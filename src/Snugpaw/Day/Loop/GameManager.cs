@@ -55,6 +55,9 @@ public sealed partial class GameManager : Component, IHappinessMeter
     public int customersServed;
     public int customersMissed;
     public Label? coinText;
+
+    /// <summary>The day's number over the clock.</summary>
+    public Label? dayLabel;
     public Node? coinIcon;
 
     // Happiness and its three star thresholds.
@@ -104,6 +107,13 @@ public sealed partial class GameManager : Component, IHappinessMeter
     }
 
     public bool Paused() => paused;
+
+    /// <summary>The day's pause button: the day stands still and the pause popup opens.</summary>
+    public void PauseButtonPressed()
+    {
+        PauseGame();
+        StateManager.instance?.OpenLevelPausePopup();
+    }
 
     /// <summary>Play starts: the day runs and the level-start event is raised.</summary>
     public void StartLevel()

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Snugpaw.Day.Guests;
+using Snugpaw.Day.Ingredients;
+using Snugpaw.Day.Loop;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Tools.Headless;
+
+namespace Snugpaw.Tools.Autoplay;
+
+/// <summary>How a player's hand moves: how long a drag takes, how long it looks before the next, and how often it
+/// drops a piece on the wrong guest.</summary>
+public sealed record Skill(float DragSeconds, float LookSeconds, float ErrorRate)
+{
+    /// <summary>About one drag a second, rarely wrong: an attentive player.</summary>
+    public static readonly Skill Human = new(0.45f, 0.55f, 0.03f);
+
+    /// <summary>A hurried hand that errs often.</summary>
+    public static readonly Skill Clumsy = new(0.35f, 0.45f, 0.15f);
+
+    /// <summary>A quick and sure hand.</summary>
+    public static readonly Skill Expert = new(0.25f, 0.2f, 0f);
+}
+
+/// <summary>What a played day came to.</summary>
+public sealed record DayOutcome(int Stars, int Coins, int Tips, int Served, int Missed, int Happiness, int Drags, float Seconds);
+
+/// <summary>A player that uses only the pointer and what the kitchen shows: it reads the guests' cards and bars and
+/// the pieces on the belts, plates and grills, and drags pieces to where they are wanted.</summary>
+public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
+{
+    private readonly Random chance = new(seed);
+    private int drags;
+
+    private double started = -1;
+
+    /// <summary>Plays on for a while of game time (to show the kitchen in mid-service).</summary>
+    public void PlayFor(GameManager day, float seconds)
+    {
+        if (started < 0) started = game.World.Clock.Time;
+        var until = game.World.Clock.Time + seconds;
+        while (!day.levelEndOpened && game.World.Clock.Time < until) Move(day);
+    }
+
+    /// <summary>Plays the day until the level end is asked for, or gives up after a time.</summary>
+    public DayOutcome PlayDay(GameManager day, float timeoutSeconds = 240f)
+    {
+        if (started < 0) started = game.World.Clock.Time;
+        var start = started;
+        while (!day.levelEndOpened && game.World.Clock.Time - start < timeoutSeconds) Move(day);
+        return new DayOutcome(day.StarsEarned(), day.coinsEarned, day.tipsEarned, day.customersServed, day.customersMissed,
+            day.happiness, drags, (float)(game.World.Clock.Time - start));
+    }
+
+    private void Move(GameManager day)
+    {
+        if (day.Paused() || !Act(new KitchenView(day))) game.RunFor(0.1f);
+        else game.RunFor(skill.LookSeconds);
+    }
+
+    /// <summary>One move of the hand, the most urgent first; false when there is nothing worth doing.</summary>
+    private bool Act(KitchenView view)
+    {
+        var guests = view.Guests.OrderBy(KitchenView.Patience).ToList();
+        foreach (var guest in guests)
+        {
+            if (KitchenView.NextNeed(guest) is not { } need) continue;
+            if (need.Type == Ingredient.MeatType)
+            {
+                if (view.Pieces.Find(p => p.attachedIngredientName == need.Name && KitchenView.IsCooked(p)) is { } cooked)
+                    return Serve(cooked, guest, view);
+                continue;
+            }
+            if (FindPiece(view, need.Name) is { } piece) return Serve(piece, guest, view);
+        }
+        if (CookForGuests(view, guests)) return true;
+        if (ClearBurnt(view)) return true;
+        return ParkForLater(view, guests);
+    }
+
+    private bool Serve(IngredientHolder piece, Customer guest, KitchenView view)
+    {
+        var target = guest;
+        if (chance.NextDouble() < skill.ErrorRate && view.Guests.Count > 1)
+            target = view.Guests[chance.Next(view.Guests.Count)];
+        return DragTo(piece, KitchenView.DropPoint(target));
+    }
+
+    /// <summary>Puts a raw meat on a free grill when a guest will want one and none is cooking for it.</summary>
+    private bool CookForGuests(KitchenView view, List<Customer> guests)
+    {
+        var free = view.Grills.Find(g => !g.occupied);
+        if (free is null) return false;
+        var wanted = new List<string>();
+        foreach (var guest in guests)
+        {
+            if (KitchenView.NextNeed(guest) is { Type: Ingredient.MeatType } next) wanted.Add(next.Name);
+            wanted.AddRange(KitchenView.LaterNeeds(guest).Where(n => n.Type == Ingredient.MeatType).Select(n => n.Name));
+        }
+        foreach (var name in wanted.Distinct())
+        {
+            var onGrills = view.Grills.Count(g => g.occupied && g.currentIngredient?.ingredientName == name && g.currentIngredient.currentCookedness < Ingredient.Burnt);
+            if (onGrills >= wanted.Count(w => w == name)) continue;
+            var raw = view.Pieces.Where(p => p.attachedIngredientName == name && p.ingredient is { currentCookedness: Ingredient.Raw } && !IsOnGrill(p))
+                .OrderByDescending(p => p.Node.Position.X).FirstOrDefault();
+            if (raw is not null) return DragTo(raw, KitchenView.DropPoint(free.Node));
+        }
+        return false;
+    }
+
+    private bool ClearBurnt(KitchenView view)
+    {
+        if (view.Trash is not { } trash) return false;
+        var burnt = view.Pieces.Find(p => KitchenView.IsBurnt(p) && IsOnGrill(p));
+        return burnt is not null && DragTo(burnt, KitchenView.DropPoint(trash));
+    }
+
+    /// <summary>Parks a piece that a guest will want later on a free holding plate, before its belt carries it off.</summary>
+    private bool ParkForLater(KitchenView view, List<Customer> guests)
+    {
+        var free = view.HoldingPlates.Find(h => !h.occupied);
+        if (free is null) return false;
+        var parked = view.HoldingPlates.Where(h => h.occupied).Select(h => view.PieceOn(h.Node)?.attachedIngredientName).ToList();
+        foreach (var guest in guests)
+        {
+            foreach (var (name, type) in KitchenView.LaterNeeds(guest))
+            {
+                if (type == Ingredient.MeatType || parked.Contains(name)) continue;
+                var piece = view.Pieces.Where(p => p.attachedIngredientName == name && IsOnBelt(p))
+                    .OrderByDescending(p => p.Node.Position.X).FirstOrDefault();
+                if (piece is not null) return DragTo(piece, KitchenView.DropPoint(free.Node));
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A piece of that kind to hand over: a parked one first, else the one furthest along its belt.</summary>
+    private static IngredientHolder? FindPiece(KitchenView view, string name)
+    {
+        var kind = view.Pieces.Where(p => p.attachedIngredientName == name).ToList();
+        return kind.Find(p => !IsOnBelt(p)) ?? kind.OrderByDescending(p => p.Node.Position.X).FirstOrDefault();
+    }
+
+    private static bool IsOnBelt(IngredientHolder piece) => piece.plateAttached?.GetComponent<Day.Belts.Plate>() is not null;
+
+    private static bool IsOnGrill(IngredientHolder piece) => piece.plateAttached?.GetComponent<Day.Stations.Grill.Grill>() is not null;
+
+    private bool DragTo(IngredientHolder piece, Vector2 to)
+    {
+        var from = KitchenView.GrabPoint(piece);
+        // A belt moves the piece on while the hand reaches for it: aim where it will be.
+        if (IsOnBelt(piece) && piece.plateAttached?.GetComponent<Day.Belts.Plate>() is { } plate)
+            from += new Vector2(plate.speed * game.World.Clock.TimeScale * Engine.Timing.Clock.StepSeconds * 2, 0);
+        game.Drag(from, to, skill.DragSeconds);
+        drags++;
+        return true;
+    }
+}
