@@ -1,6 +1,7 @@
 using Snugpaw.Core.Popups;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using Snugpaw.Progression;
 
 namespace Snugpaw.Core;
 
@@ -39,11 +40,12 @@ public sealed partial class StateManager
 
     public void CloseGuestUI() => CloseStandard(guestUI);
 
-    /// <summary>Opens the guest card on a guest; the card is filled after its opening has started.</summary>
-    public void OpenGuestCardPopup(CustomerData guest)
+    /// <summary>Opens the guest card on the guest a card of the guest screen shows; the card is filled after its
+    /// opening has started.</summary>
+    public void OpenGuestCardPopup(GuestCard guestCard)
     {
         Activate(guestCardPopup);
-        ShowSubject(guestCardPopup, guest.customerName);
+        ShowSubject(guestCardPopup, guestCard.currentCustomerData?.customerName ?? "");
         EventManager.instance?.GuestCardClicked();
         OneShot(OpenPopupSound);
         Push(guestCardPopup);
@@ -98,6 +100,12 @@ public sealed partial class StateManager
     }
 
     public void CloseUpgradePopup() => CloseStandard(upgradePopup);
+
+    /// <summary>Opens the upgrade card on the object a card of the upgrades screen offers.</summary>
+    public void OpenUpgradeCardPopup(UpgradeCard upgradeCard)
+    {
+        if (upgradeCard.upgradeObject is { } upgradeObject) OpenUpgradeCardPopupWithObject(upgradeObject);
+    }
 
     /// <summary>Opens the upgrade card on an ingredient or station object; the card is filled after its opening
     /// has started.</summary>
