@@ -26,7 +26,7 @@ public static class KitchenHud
 
     public static Canvas Create(GameManager day)
     {
-        var coins = Counter("icons/coin", "0", out var coinText, width: 250).Named("Day coins");
+        var coins = Widgets.Counter("icons/coin", "0", out var coinText, width: 250).Named("Day coins");
         coins.Node.At(Anchor.TopLeft, 300, -34);
         day.coinText = coinText;
         day.coinIcon = coins.Node.Find("Icon");
@@ -71,7 +71,7 @@ public static class KitchenHud
         sign.Node.SetParent(signHolder.Node);
         day.closedSign = sign.Node;
 
-        var hud = MainScreen("Kitchen screen", SortingOrder, SafeArea(coins, clock, happiness, pause, signHolder));
+        var hud = MainScreen("Kitchen screen", SortingOrder, SafeArea(coins.Node, clock.Node, happiness.Node, pause.Node, signHolder.Node));
         day.uiCanvas = hud;
         return hud;
     }
