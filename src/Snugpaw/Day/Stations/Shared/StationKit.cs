@@ -98,7 +98,7 @@ public static class StationKit
 
     /// <summary>A product's node: tagged, with the drag switch, a kinematic body and a trigger box that is both where
     /// the pointer picks it up and what it touches when dropped; its pictures go under <paramref name="look"/>.</summary>
-    public static Node Product(Node parent, string name, string tag, Vector2 boxSize, Vector2 boxOffset, out Node look)
+    public static Node Product(Node? parent, string name, string tag, Vector2 boxSize, Vector2 boxOffset, out Node look)
     {
         var product = new Node(name, parent) { Tag = tag };
         product.AddComponent(new Draggables());
@@ -113,6 +113,23 @@ public static class StationKit
     {
         var node = new Node(name, parent) { LocalPosition = at };
         return node.AddComponent(new SpriteRenderer { Sprite = picture, Pivot = pivot ?? new Vector2(0.5f, 0f), SortingOrder = sortingOrder });
+    }
+
+    /// <summary>The picture of one of the island's ingredients, by name, as it lies on a plate.</summary>
+    public static Sprite? IngredientPicture(Level island, string ingredientName)
+    {
+        var record = island.record.ingredientsAvailable.Find(i => i.ingredientName == ingredientName);
+        return record is { cookednessSprites.Count: > 0 } ? KitchenArt.Find(record.cookednessSprites[0]) : null;
+    }
+
+    /// <summary>"Purple Cabbage" as pictures name it: "purple-cabbage".</summary>
+    public static string PictureName(string name) => name.Trim().ToLowerInvariant().Replace(' ', '-');
+
+    /// <summary>The folder of a picture's name: "stations/salad" of "stations/salad/bowl-done".</summary>
+    public static string FolderOf(string picture)
+    {
+        var slash = picture.LastIndexOf('/');
+        return slash < 0 ? "" : picture[..slash];
     }
 
     /// <summary>The day being played, when there is one.</summary>
