@@ -7,8 +7,7 @@ using RewardType = Snugpaw.Core.MilestoneData.RewardType;
 namespace Snugpaw.Tools.Autoplay;
 
 /// <summary>Brings the headless game to the start of a given day of a given island: the world map, the island's
-/// progress as it stands on that day (every milestone up to and including the day granted, as the day's opening
-/// grants them), then the day entered through the transition and its play started.</summary>
+/// progress as it stands on that morning, then the day entered through the transition and its opening played out.</summary>
 public static class DayStart
 {
     /// <summary>The first island's day a later island is played on: its guided start is over.</summary>
@@ -18,6 +17,13 @@ public static class DayStart
     public static GameManager Enter(HeadlessGame game, int island, int day)
     {
         var state = ScreensGame.ToWorldMap(game);
+        ScreensGame.CloseAll(game, state);
+        return EnterFromMap(game, state, island, day);
+    }
+
+    /// <summary>Enters a day from the world map that stands, as when a player comes back for another day.</summary>
+    public static GameManager EnterFromMap(HeadlessGame game, StateManager state, int island, int day)
+    {
         ScreensGame.CloseAll(game, state);
         var level = state.levelGroup[island];
         if (island > 0) Prepare(state.levelGroup[0], FirstIslandDoneDay);
@@ -33,28 +39,37 @@ public static class DayStart
         return kitchen.GetComponent<GameManager>()!;
     }
 
-    /// <summary>Enters the day and starts play at once, as the day's opening popups would once they are done.</summary>
+    /// <summary>Enters the day and goes through its opening as a player would: the intro card closes by itself, each
+    /// new-unlock popup and the pre-day card are tapped away; returns once play runs.</summary>
     public static GameManager Play(HeadlessGame game, int island, int day)
     {
         var manager = Enter(game, island, day);
-        CloseOpening(game);
-        if (manager.Paused()) manager.StartLevel();
-        game.Step();
+        RunOpening(game, manager);
         return manager;
     }
 
-    /// <summary>Closes whatever popup the day's opening shows, so that play starts as the player would see it.</summary>
-    private static void CloseOpening(HeadlessGame game)
+    /// <summary>Waits out the day's opening, tapping the buttons of its popups as they become tappable.</summary>
+    public static void RunOpening(HeadlessGame game, GameManager day, float timeoutSeconds = 60f)
     {
         var state = StateManager.instance!;
-        for (var i = 0; i < 10 && !state.popupsOpened.IsEmpty; i++)
+        for (var waited = 0f; day.Paused(); waited += Engine.Timing.Clock.StepSeconds)
         {
-            StateManager.FrameOf(state.popupsOpened.Top!.GetComponent<Core.Popups.Popup>())?.InitiateClose();
-            game.RunFor(0.4f);
+            if (waited > timeoutSeconds) throw new TimeoutException("The day's opening did not end.");
+            if (AcceptOf(state.newUnlockPopup) is { } unlock && game.CanTap(unlock)) game.Tap(unlock);
+            else if (AcceptOf(state.tutorialPopup) is { } card && game.CanTap(card)) game.Tap(card);
+            else game.Step();
         }
     }
 
-    /// <summary>Sets an island's progress to the start of a day: every milestone up to that day granted, in order.</summary>
+    private static Engine.Ui.Button? AcceptOf(Core.Popups.Popup? popup) => popup switch
+    {
+        Day.Popups.NewUnlock.NewUnlockPopup { Node.ActiveInHierarchy: true } unlock => unlock.AcceptButton,
+        Day.Popups.PreDay.TutorialPopup { Node.ActiveInHierarchy: true } card => card.AcceptButton,
+        _ => null,
+    };
+
+    /// <summary>Sets an island's progress to the start of a day: every milestone of the days before it granted, in
+    /// order; the day's own opening grants today's.</summary>
     public static void Prepare(Level island, int day)
     {
         island.currentDay = day;
@@ -64,7 +79,7 @@ public static class DayStart
         island.customerDatas.Clear();
         foreach (var milestone in island.milestoneList)
         {
-            if (milestone.dayUnlocked > day) break;
+            if (milestone.dayUnlocked >= day) break;
             island.milestonesUnlocked++;
             switch (milestone.rewardType)
             {

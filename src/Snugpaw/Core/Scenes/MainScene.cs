@@ -64,6 +64,8 @@ public sealed class MainScene(GameServices services) : SceneDefinition
 
         Wire(state, map, hud, kitchen, transition);
         PopupSet.Build(state, popups.Node, services);
+        Day.Popups.DayPopups.Build(state, popups.Node);
+        Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
 
         scene.Add(stateRoot);
         scene.Add(map.Node);

@@ -124,7 +124,12 @@ public sealed class BurgerStack : Component
             }
             while (repeats.All(r => r == repeats[0]));
         }
-        pick = Math.Clamp(pick, 0, Math.Max(0, names.Count - 1));
+        return Balance(Math.Clamp(pick, 0, Math.Max(0, names.Count - 1)), spawned, n);
+    }
+
+    /// <summary>The pick stands unless some kind has fewer pieces out; then the first kind with the fewest wins.</summary>
+    public static int Balance(int pick, IReadOnlyList<int> spawned, int n)
+    {
         for (var i = 0; i < n && i < spawned.Count; i++)
             if (spawned[i] < spawned[pick]) pick = i;
         return pick;

@@ -55,7 +55,24 @@ public sealed class DragManager : Component
         else if (draggingItem) DropItem();
     }
 
-    protected override void OnDisable() => draggedObjectsList.Clear();
+    protected override void OnDisable() => LetGo();
+
+    /// <summary>Lets go of whatever is held, where it is and without a drop, so that nothing lifted, enlarged or drawn
+    /// raised outlasts the day; the day loop calls it before the kitchen's objects are put away.</summary>
+    public void LetGo()
+    {
+        foreach (var item in draggedObjectsList)
+        {
+            if (item.IsDestroying) continue;
+            RaiseSorting(item, -LiftedSortingRaise);
+            if (item.GetComponent<DraggableItem>() is { } draggable) draggable.dragActive = false;
+            item.KillTweens();
+            item.LocalScale = Vector2.One;
+        }
+        draggedObjectsList.Clear();
+        draggingItem = false;
+        draggedObject = null;
+    }
 
     private void DragOrPickUp()
     {

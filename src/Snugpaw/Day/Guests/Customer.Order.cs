@@ -95,15 +95,7 @@ public sealed partial class Customer
         var m = Math.Min(island?.ingredientsUnlocked ?? 0, kinds.Count);
         for (var k = 1; k <= n && m > 0; k++)
         {
-            var r = World.Chance.Range(0, m);
-            for (var i = 0; i < m; i++)
-            {
-                var here = Counter(kinds[i]);
-                var there = Counter(kinds[r]);
-                if (here < there) r = i;
-                else if (here == there && World.Chance.Value() > 0.5f) r = i;
-            }
-            if (tutorialCustomer) r = 0;
+            var r = tutorialCustomer ? 0 : LeastOrdered([.. kinds.Take(m).Select(Counter)], World.Chance);
             randomIngredient = r;
             var kind = kinds[r].GetComponent<Ingredient>();
             AddOrderPicture(kind?.ingredientName ?? kinds[r].Name, kind?.ingredientType ?? "", OrderSpriteOf(kind),
@@ -113,6 +105,19 @@ public sealed partial class Customer
         }
         AddOrderPicture(BunTopName, "", bunTop, new Vector2(OrderBurgerX, b + (OrderLayerStep * (ingredientsOrder.Count + 1))));
         numberOfOrders++;
+    }
+
+    /// <summary>A kind of which the fewest pieces are ordered: a uniform start, then each kind in turn takes over when
+    /// it has fewer, or as many and a coin toss falls its way.</summary>
+    public static int LeastOrdered(IReadOnlyList<int> ordered, Engine.Timing.Chance chance)
+    {
+        var r = chance.Range(0, ordered.Count);
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            if (ordered[i] < ordered[r]) r = i;
+            else if (ordered[i] == ordered[r] && chance.Value() > 0.5f) r = i;
+        }
+        return r;
     }
 
     private static int Counter(Node kind) => kind.GetComponent<Ingredient>()?.amountOrdered ?? 0;

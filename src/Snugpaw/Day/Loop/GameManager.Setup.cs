@@ -106,6 +106,7 @@ public sealed partial class GameManager
 
     protected override void OnDisable()
     {
+        dragManager?.LetGo();
         foreach (var utility in utilitiesList) utility.SetActive(false);
         coinsEarned = 0;
         tipsEarned = 0;
@@ -121,6 +122,9 @@ public sealed partial class GameManager
             overlay.Node.SetActive(false);
         }
         closedSign?.KillTweens();
+        // A tutorial that held the day does not hold the next one.
+        gameTimerPaused = false;
+        customerSpawnTimerPaused = false;
         DeactivateVIPBoost();
         DeactivateBuffParticle();
         CancelInvoke();
