@@ -117,13 +117,16 @@ internal sealed class StationGame : IDisposable
     public void Carry(Node product, Node target) =>
         Drag(Grip(product), Middle(target) - new Vector2(0, Snugpaw.Day.Drag.DragManager.CarryLift));
 
-    /// <summary>Seats a guest at a spot (0 to 3) and gives it the side order of a kind, whatever it drew.</summary>
+    /// <summary>Seats a plain guest (no VIP, no lover of any product) at a spot (0 to 3) and gives it the side order
+    /// of a kind, whatever it drew.</summary>
     public Customer Guest(int spot, string? sideOrder)
     {
         var manager = Day.customerManager!;
+        manager.vipSpawned = true;
         manager.SpawnNewCustomerWithPause(spot, false);
         var guest = manager.customers!.Children.Select(c => c.GetComponent<Customer>()!).Last();
         Game.RunUntil(() => guest.customerActive, 15f, "The guest's arrival");
+        guest.customerData = null;
         var hadSide = guest.extraOrderType.Count > 0;
         guest.extraOrderType.Clear();
         guest.extraOrderCompleted.Clear();
@@ -139,6 +142,10 @@ internal sealed class StationGame : IDisposable
         }
         return guest;
     }
+
+    /// <summary>The island's catalogue entry of a kind.</summary>
+    public Node Kind(string ingredientName) =>
+        Island.ingredientsAvailable.First(i => i.GetComponent<Ingredient>()?.ingredientName == ingredientName);
 
     /// <summary>The coins a piece of a kind brings into a product at its level.</summary>
     public int CoinsOf(string ingredientName, bool exquisite = false)
