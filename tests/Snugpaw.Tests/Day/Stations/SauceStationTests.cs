@@ -117,4 +117,31 @@ public sealed class SauceStationTests
         Assert.True(station.lidLeft!.ActiveSelf && station.lidRight!.ActiveSelf);
         Assert.False(station.lidOpenLeft!.ActiveSelf || station.lidOpenRight!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(6, true)]
+    public void Guests_order_sauce_only_while_a_sauce_ingredient_is_unlocked_and_otherwise_a_burger_alone(int unlocked, bool sauces)
+    {
+        using var game = StationGame.Play(2, 24);
+        game.Island.ingredientsUnlocked = unlocked;
+        var manager = game.Day.customerManager!;
+        var sauceOrders = 0;
+        for (var i = 0; i < 24; i++)
+        {
+            manager.SpawnNewCustomerWithPause(0, false);
+            var guest = manager.customers!.Children.Select(c => c.GetComponent<Customer>()!).Last();
+            guest.specialCustomer = true;
+            game.Game.Step(2);
+            Assert.True(guest.numberOfOrders == 1 + guest.extraOrderType.Count);
+            if (guest.extraOrderType.Contains(Customer.Sauce))
+            {
+                sauceOrders++;
+                Assert.Equal(2, guest.sauceExtraOrder.Count);
+                Assert.All(guest.sauceExtraOrder, p => Assert.Equal(Ingredient.CapsicumType, p.ingredientType));
+            }
+            guest.ClearCustomer();
+        }
+        Assert.Equal(sauces, sauceOrders > 0);
+    }
 }
