@@ -108,6 +108,21 @@ public static class StationKit
         return product;
     }
 
+    /// <summary>A stack of cups standing in a station's first slot. The cups it makes live under the station itself,
+    /// so that a station's highlight never grows a cup in the hand.</summary>
+    public static CupStack Stack(Node slot, Node station, float x, string picture, float width, float height, string templateName, Func<Node> template)
+    {
+        var node = new Node("Cup stack", slot) { LocalPosition = new Vector2(x, 0) };
+        StationParts.Picture(node, "Cups", picture, StationSorting.Base);
+        node.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Size = new Vector2(KitchenArt.Units(width + 30f), KitchenArt.Units(height)),
+            Offset = new Vector2(0, KitchenArt.Units(height / 2f)),
+        });
+        return node.AddComponent(new CupStack { spawnedObject = templateName, template = template, cupParent = station });
+    }
+
     /// <summary>A picture under a product's look, its bottom centre at a point.</summary>
     public static SpriteRenderer Picture(Node parent, string name, Sprite? picture, int sortingOrder, Vector2 at = default, Vector2? pivot = null)
     {

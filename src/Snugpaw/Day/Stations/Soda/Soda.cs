@@ -11,7 +11,7 @@ namespace Snugpaw.Day.Stations.Soda;
 /// <summary>A soda cup: made empty by the cup stack, filled by a free soda machine, and dragged full to a guest who
 /// ordered a soda. It belongs to the machine that fills it until it is served or thrown away; an empty cup that
 /// lands anywhere but on a free machine is gone.</summary>
-public sealed class Soda : StationProduct
+public sealed class Soda : StationProduct, IStackCup
 {
     public const float FinishHop = 0.2f;
     public const float FinishHopSeconds = 0.2f;
@@ -105,4 +105,8 @@ public sealed class Soda : StationProduct
     public void Settle() => ForgetDrag();
 
     public static Vector2 BoxSize => new(0.95f, 1f);
+
+    public bool isLoose => sodaStation is null;
+
+    public float gripHeight => BoxSize.Y;
 }

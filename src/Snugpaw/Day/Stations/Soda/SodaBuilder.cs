@@ -30,7 +30,7 @@ public sealed class SodaBuilder : IStationBuilder
         World.Current?.Templates.Register(CupTemplate, Cup);
         var filled = build.Info.OrderPicture() ?? KitchenArt.Find("stations/soda/cup-full");
         var cupAt = new Vector2(KitchenArt.Units(CupPoint.X - (MachineWidth / 2f)), KitchenArt.Units(MachineHeight - CupPoint.Y));
-        SodaCupStacks? stack = null;
+        CupStack? stack = null;
         for (var i = 0; i < build.Slots; i++)
         {
             var first = i == 0;
@@ -42,7 +42,7 @@ public sealed class SodaBuilder : IStationBuilder
                 target.Size = new Vector2(KitchenArt.Units(MachineWidth), target.Size.Y);
                 target.Offset = new Vector2(body.LocalPosition.X, target.Offset.Y);
             }
-            if (first) stack = CupStack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f));
+            if (first) stack = StationKit.Stack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f), "stations/soda/cup-stack", StackWidth, StackHeight, CupTemplate, Cup);
             var picture = StationParts.Picture(body, "Picture", "stations/soda/soda-machine", StationSorting.Base);
             var container = new Node("Cup place", body) { LocalPosition = cupAt };
             slot.AddComponent(new SodaStation
@@ -58,21 +58,6 @@ public sealed class SodaBuilder : IStationBuilder
                 sodaFilledSprite = filled,
             });
         }
-    }
-
-    /// <summary>The stack stands in the first machine's slot; the cups it makes live under the station itself, so
-    /// that a machine's highlight never grows a cup in the hand.</summary>
-    private static SodaCupStacks CupStack(Node slot, Node station, float x)
-    {
-        var node = new Node("Cup stack", slot) { LocalPosition = new Vector2(x, 0) };
-        StationParts.Picture(node, "Cups", "stations/soda/cup-stack", StationSorting.Base);
-        node.AddComponent(new BoxCollider
-        {
-            IsTrigger = true,
-            Size = new Vector2(KitchenArt.Units(StackWidth + 30f), KitchenArt.Units(StackHeight)),
-            Offset = new Vector2(0, KitchenArt.Units(StackHeight / 2f)),
-        });
-        return node.AddComponent(new SodaCupStacks { spawnedObject = CupTemplate, template = Cup, cupParent = station });
     }
 
     /// <summary>The cup template: an empty, draggable soda cup.</summary>

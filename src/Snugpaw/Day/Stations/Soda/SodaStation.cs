@@ -33,7 +33,7 @@ public sealed class SodaStation : Component
     public ParticleSystem? smokeParticle;
 
     /// <summary>The cup stack whose template gives the day's first cup.</summary>
-    public SodaCupStacks? sodaCupStacks;
+    public CupStack? sodaCupStacks;
 
     /// <summary>The machine itself, without the first machine's cup stack: what grows under a hovering cup.</summary>
     public Node? body;
@@ -53,7 +53,7 @@ public sealed class SodaStation : Component
     /// <summary>The start of a day on which the machine stands: it holds a full cup.</summary>
     protected override void OnEnable()
     {
-        if (sodaCupStacks?.MakeCup(sodaContainer?.Position ?? Node.Position) is { } cup)
+        if (sodaCupStacks?.MakeCup(sodaContainer?.Position ?? Node.Position)?.GetComponent<Soda>() is { } cup)
         {
             cup.isFilled = true;
             cup.draggable = true;
