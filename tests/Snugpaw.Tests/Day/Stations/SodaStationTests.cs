@@ -29,6 +29,8 @@ public sealed class SodaStationTests
         game.Carry(first.sodaCupStacks!.Node, first.Node);
         var cup = first.soda;
         Assert.NotNull(cup);
+        game.Run(0.1f);
+        Assert.Equal(2, Cups(game));
         Assert.True(first.occupied);
         Assert.False(cup.draggable);
         game.Run(record.ActionTime(record.Level) + 0.1f);

@@ -22,9 +22,11 @@ public sealed class StationButton : Component, IPointerPressHandler
     /// <summary>What a press does.</summary>
     public Action? onPress;
 
+    private long lastPress = -1;
+
     public void OnPointerPress()
     {
-        if (!interactable || onPress is null) return;
+        if (!interactable || onPress is null || !StationKit.TakePress(ref lastPress)) return;
         Node.KillTweens();
         Node.LocalScale = Vector2.One;
         Node.ScaleTo(PressSquash, PressSeconds).SetLoops(2, LoopType.Yoyo);
