@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snugpaw.Content;
 using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Graphics;
@@ -34,7 +35,7 @@ public sealed class SaladBuilder : IStationBuilder
     public void Build(StationBuild build)
     {
         var folder = StationKit.FolderOf(build.Record.productSprite);
-        if (folder.Length == 0) folder = "stations/salad";
+        if (folder.Length == 0) folder = StationKit.FolderOf(GameArt.Stations.Salad.BowlEmpty);
         for (var i = 0; i < build.Slots; i++) BuildSlot(build, folder, i);
     }
 
