@@ -161,6 +161,18 @@ public abstract class Popup : Component
             button.Interactable = true;
     }
 
+    /// <summary>Shows the popup as it stands once opened, without the rest of its opening: panel at its size and
+    /// faded in, backdrop dimmed, buttons on.</summary>
+    public void ShowOpened()
+    {
+        if (!IsOpening) return;
+        StopAnimations();
+        mainCanvas.LocalScale = Vector2.One;
+        panelGroup.Alpha = 1f;
+        darkPanel.Color = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
+        EnableAllButtons();
+    }
+
     /// <summary>Starts the closing animation; <see cref="Close"/> follows when the panel has faded.</summary>
     public virtual void InitiateClose()
     {

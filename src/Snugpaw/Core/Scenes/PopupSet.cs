@@ -44,6 +44,12 @@ internal static class PopupSet
             frame.AddAction("PLAY", state.InitializeLevel);
             frame.Opened += () =>
             {
+                // Asked for at start-up and after a day: the hub is simply there, without its opening.
+                if (hub.instantPopup)
+                {
+                    hub.instantPopup = false;
+                    frame.ShowOpened();
+                }
                 state.ShiftDisplayOrder(HubDisplayRaise);
                 state.DisableAllButtons();
                 KeepUsableOverHub(state);
