@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using Snugpaw.Engine.Host;
 
@@ -7,6 +8,9 @@ namespace Snugpaw.Desktop;
 /// <summary>How the player started the game: the command line's options, checked.</summary>
 public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool Fullscreen, string? CloudDir = null)
 {
+    /// <summary>The game's name on the command line.</summary>
+    public const string ProgramName = "snugpaw";
+
     public const int DefaultWidth = 1280;
 
     public const int DefaultHeight = 720;
@@ -19,7 +23,7 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
 
     /// <summary>The game's command: its options, in the order --help lists them. Options of the game itself
     /// (services, cloud folders) are added here beside the window's.</summary>
-    public static RootCommand CreateCommand(Func<LaunchOptions, int> run)
+    public static Command CreateCommand(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -38,13 +42,16 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
             Description = "Play signed in, with DIR (a synced folder, say) as the cloud: the save's copy and the achievements live there.",
             HelpName = "DIR",
         };
-        var command = new RootCommand("Snugpaw: run a burger restaurant for cats across a chain of islands.")
+        // Named for the player rather than for the program's file, so --help reads "snugpaw".
+        var command = new Command(ProgramName, "Snugpaw: run a burger restaurant for cats across a chain of islands.")
         {
             dataDir,
             size,
             fullscreen,
             cloudDir,
         };
+        command.Options.Add(new HelpOption());
+        command.Options.Add(new VersionOption());
         command.SetAction(result =>
         {
             var (width, height) = result.GetValue(size) ?? (DefaultWidth, DefaultHeight);
