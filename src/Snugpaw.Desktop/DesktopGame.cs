@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Snugpaw.Content;
 using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Graphics;
@@ -60,9 +61,19 @@ public static class DesktopGame
         }
     }
 
+    /// <summary>The game's content, copied beside the program by the build; found from there whatever the working
+    /// directory.</summary>
+    private static string FindContent()
+    {
+        if (ContentLoader.FindContentRoot(AppContext.BaseDirectory) is { } found) return found;
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        Log.Warning($"The game's content is missing: {beside} does not exist.");
+        return beside;
+    }
+
     private static void RunWindow(LaunchOptions options, PreferenceStore preferences)
     {
-        var content = ContentFolder.Find();
+        var content = FindContent();
         var allowOpenGl = !string.Equals(Environment.GetEnvironmentVariable(RendererVariable), "cpu", StringComparison.OrdinalIgnoreCase);
         using var window = SdlWindow.Open(options, allowOpenGl);
         Log.Info($"Drawing with {window.PresenterName} at {window.Geometry.WindowWidth}x{window.Geometry.WindowHeight} pixels.");

@@ -1,6 +1,5 @@
 using Snugpaw.Content;
 using Snugpaw.Core.Scenes;
-using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Storage;
@@ -15,12 +14,10 @@ internal static class GameEntry
 {
     public static void Start(World world, RenderSystem renderer, LaunchOptions options, string contentFolder)
     {
-        var content = new Lazy<GameContent>(() =>
-        {
-            var checkedContent = ContentLoader.Check(contentFolder, checkAssets: false);
-            foreach (var error in checkedContent.Errors) Log.Warning("Content: " + error);
-            return checkedContent.Content;
-        });
+        // Content with errors never reaches the game: the gate ends the program with the list of errors.
+        var gate = new ContentGate(contentFolder);
+        world.AddSystem(FramePhase.Input, gate);
+        var content = new Lazy<GameContent>(gate.Content);
         var preferences = new StorePreferences(PreferenceStore.Shared ?? new PreferenceStore(null));
         var games = new FolderGamesService(options.CloudDir, world);
         GameStart.Start(world, renderer, new GameServices(content, preferences, games, DesktopGame.Version));

@@ -1,12 +1,16 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
-using System.Globalization;
+using Snugpaw.Engine.Host;
 
 namespace Snugpaw.Desktop;
 
 /// <summary>How the player started the game: the command line's options, checked.</summary>
 public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool Fullscreen, string? CloudDir = null)
 {
+    /// <summary>The game's name on the command line.</summary>
+    public const string ProgramName = "snugpaw";
+
     public const int DefaultWidth = 1280;
 
     public const int DefaultHeight = 720;
@@ -14,9 +18,12 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
     /// <summary>The smallest window that still shows every control at a size a finger can hit.</summary>
     public const int MinimumSide = 320;
 
+    /// <summary>The largest side a window is asked for.</summary>
+    public const int MaximumSide = 16384;
+
     /// <summary>The game's command: its options, in the order --help lists them. Options of the game itself
     /// (services, cloud folders) are added here beside the window's.</summary>
-    public static RootCommand CreateCommand(Func<LaunchOptions, int> run)
+    public static Command CreateCommand(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -35,13 +42,16 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
             Description = "Play signed in, with DIR (a synced folder, say) as the cloud: the save's copy and the achievements live there.",
             HelpName = "DIR",
         };
-        var command = new RootCommand("Snugpaw: run a burger restaurant for cats across a chain of islands.")
+        // Named for the player rather than for the program's file, so --help reads "snugpaw".
+        var command = new Command(ProgramName, "Snugpaw: run a burger restaurant for cats across a chain of islands.")
         {
             dataDir,
             size,
             fullscreen,
             cloudDir,
         };
+        command.Options.Add(new HelpOption());
+        command.Options.Add(new VersionOption());
         command.SetAction(result =>
         {
             var (width, height) = result.GetValue(size) ?? (DefaultWidth, DefaultHeight);
@@ -54,13 +64,8 @@ public sealed record LaunchOptions(string? DataDir, int Width, int Height, bool 
     internal static (int Width, int Height) ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width >= MinimumSide && height >= MinimumSide && width <= 16384 && height <= 16384)
-            return (width, height);
-        result.AddError($"--size takes the window's width and height in pixels, as in {DefaultWidth}x{DefaultHeight} (each from {MinimumSide} to 16384), not '{text}'.");
+        if (PixelSize.TryParse(text, MinimumSide, MaximumSide, out var size)) return size;
+        result.AddError($"--size takes the window's width and height in pixels, as in {DefaultWidth}x{DefaultHeight} (each from {MinimumSide} to {MaximumSide}), not '{text}'.");
         return default;
     }
 }

@@ -13,6 +13,17 @@ public static class Program
         root.Add(Art.ArtVerb.Create());
         root.Add(ShotsVerb.Create());
         root.Add(Autoplay.AutoplayVerb.Create());
+        var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine($"tools: name a verb: {verbs} (see --help).");
+            return 2;
+        }
+        if (!args[0].StartsWith('-') && !root.Subcommands.Any(c => c.Name == args[0]))
+        {
+            Console.Error.WriteLine($"tools: there is no verb '{args[0]}'; the verbs are {verbs} (see --help).");
+            return 2;
+        }
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

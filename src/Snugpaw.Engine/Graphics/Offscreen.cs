@@ -23,7 +23,7 @@ public static class Offscreen
     {
         using var bitmap = Render(renders, width, height);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        var folder = Path.GetDirectoryName(path);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var file = File.Create(path);
         data.SaveTo(file);

@@ -8,7 +8,6 @@ public enum Key
     Escape,
     Enter,
     Space,
-    F11,
     Backspace,
     Tab,
     Left,

@@ -17,7 +17,7 @@ public static class Fonts
     private static readonly Lazy<SKTypeface> Bold = new(() => Load("Fonts.OpenSans-Bold.ttf"));
     private static readonly Lazy<SKTypeface> ExtraBold = new(() => Load("Fonts.OpenSans-ExtraBold.ttf"));
 
-    public static SKTypeface Get(FontWeight weight) => weight switch
+    public static SKTypeface Get(FontWeight weight = FontWeight.Bold) => weight switch
     {
         FontWeight.SemiBold => SemiBold.Value,
         FontWeight.ExtraBold => ExtraBold.Value,

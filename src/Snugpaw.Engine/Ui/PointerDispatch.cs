@@ -44,24 +44,75 @@ public sealed class PointerDispatch : IFrameSystem
     /// <summary>The handler of a kind that a world point would reach: the nearest one at or above the topmost hit.</summary>
     public T? HandlerAt<T>(Vector2 worldPoint) where T : class => HandlerOf<T>(renders.HitTest(worldPoint));
 
-    /// <summary>Why a tap at the centre of a control would not reach it (inactive, off screen, covered by
-    /// something, switched off), or null when it would. Drivers of tests and tools check it before tapping.</summary>
-    public string? WhyNotReachable(Component control)
+    /// <summary>Why a tap on a control would not reach it (inactive, off screen, covered by something, switched
+    /// off), or null when it would. This is the one rule that drivers of tests and tools check before tapping; the
+    /// tap lands on <see cref="TapPoint"/>. A control is reached when it is the handler the pointer would find there:
+    /// the interface control, the list that drags, or the collider's press handler.</summary>
+    public string? WhyNotReachable(Component control) => WhyNotReachable(control.Node, control);
+
+    // Interface controls also convert to their node; this picks the control's own check.
+    public string? WhyNotReachable(UiBehaviour control) => WhyNotReachable(control.Node, control);
+
+    /// <summary>Why a tap on an object would not reach it, or null when the pointer would land on it or on
+    /// something of it.</summary>
+    public string? WhyNotReachable(Node control) => WhyNotReachable(control, null);
+
+    /// <summary>Where a tap on an object lands, in the world: the centre of its layout rectangle, else of what it
+    /// draws that takes the pointer, else of its collider; null when nothing of it takes the pointer.</summary>
+    public Vector2? TapPoint(Node control)
+    {
+        if (control.GetComponent<RectLayout>() is { } rect) return rect.WorldCenter;
+        if (TargetOf(control) is { } target)
+            return target is SpriteRenderer sprite
+                ? sprite.Node.TransformPoint(new Vector2(sprite.LocalBounds.MidX, sprite.LocalBounds.MidY))
+                : target.Node.Position;
+        return control.GetComponent<Collider>() is { } collider ? collider.WorldBounds.Center : null;
+    }
+
+    private string? WhyNotReachable(Node node, Component? control)
     {
         var camera = Camera.Main;
         if (camera is null) return "no camera is running";
-        if (!control.IsActiveAndEnabled) return $"'{control.Node.Name}' is not active";
-        if (control.Node.GetComponent<RectLayout>() is not { } rect) return $"'{control.Node.Name}' has no rectangle";
+        var name = node.Name;
+        if (node.IsDestroying || !node.ActiveInHierarchy || control is { IsActiveAndEnabled: false }) return $"'{name}' is not active";
         UiLayout.Run(world, camera.Geometry, camera.Node.Position);
-        var centre = rect.WorldCenter;
+        if (TapPoint(node) is not { } centre) return $"nothing of '{name}' takes the pointer";
+        if (TargetOf(node) is { IsActiveAndEnabled: false }) return $"'{name}' is switched off";
         var screen = camera.WorldToScreen(centre);
-        if (!camera.Geometry.Viewport.Contains(screen.X, screen.Y)) return $"'{control.Node.Name}' is off screen at {screen}";
+        if (!camera.Geometry.Viewport.Contains(screen.X, screen.Y)) return $"'{name}' is off screen at {screen}";
         var hit = renders.HitTest(centre);
-        var handler = HandlerOf<IPointerHandler>(hit);
-        if (!ReferenceEquals(handler, control))
-            return $"'{control.Node.Name}' is covered by '{hit?.Node.Name ?? "nothing that takes the pointer"}'";
-        if (control is Button { IsInteractable: false }) return $"'{control.Node.Name}' is switched off";
+        var press = PressHandlerAt(centre, hit);
+        var reached = control switch
+        {
+            IPointerPressHandler => ReferenceEquals(press, control),
+            IPointerHandler => press is null && ReferenceEquals(HandlerOf<IPointerHandler>(hit), control),
+            IDragHandler => press is null && ReferenceEquals(HandlerOf<IDragHandler>(hit), control),
+            _ => press is Component pressed ? IsWithin(pressed.Node, node) : hit is not null && IsWithin(hit.Node, node),
+        };
+        if (!reached)
+        {
+            var cover = press is Component p ? p.Node.Name : hit?.Node.Name;
+            return $"'{name}' is covered by '{cover ?? "nothing that takes the pointer"}'";
+        }
+        if ((control ?? node.GetComponent<Button>()) is Button { IsInteractable: false }) return $"'{name}' is switched off";
         return null;
+    }
+
+    /// <summary>The renderer of an object that the pointer hits: its own, else the first active one below it.</summary>
+    private static Renderer? TargetOf(Node control)
+    {
+        foreach (var component in control.Components)
+            if (component is Renderer { RaycastTarget: true } own) return own;
+        foreach (var renderer in control.GetComponentsInChildren<Renderer>())
+            if (renderer.RaycastTarget && renderer.IsActiveAndEnabled) return renderer;
+        return null;
+    }
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
     }
 
     public void Step()

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Snugpaw.Engine.Ui;
 
 /// <summary>A window onto content larger than itself, moved by dragging and by the wheel, gliding on after a fling
-/// and springing back from its ends. Its node clips what it holds.</summary>
+/// and springing back from its ends. Its node clips what it holds: a view without a clip of its own gets a
+/// <see cref="RectClip"/>.</summary>
 /// <remarks>
 /// The content is a child rectangle anchored to the window's top (vertical) or left (horizontal); its anchored
 /// position is the scroll. Scrolling runs on real time, so lists work while the game is paused.
@@ -47,6 +48,13 @@ public sealed class ScrollView : UiBehaviour, IDragHandler, IScrollHandler
     }
 
     public Vector2 Velocity => velocity;
+
+    protected override void Awake()
+    {
+        foreach (var c in Node.Components)
+            if (c is Graphics.IClipArea) return;
+        Node.AddComponent<RectClip>();
+    }
 
     void IDragHandler.OnBeginDrag(PointerEvent e)
     {

@@ -18,7 +18,6 @@ internal static partial class ContentChecker
         c.Unique(sounds, s => s.name, "name", "The sound name");
         foreach (var sound in sounds)
         {
-            c.Require(sound.clip.Length > 0, sound, "clip", sound.clip, "is empty");
             c.Require(sound.volume is > 0 and <= 1, sound, "volume", sound.volume, "should be above 0 and at most 1");
             c.Require(sound.pitch > 0, sound, "pitch", sound.pitch, "must be above 0");
         }
@@ -52,30 +51,30 @@ internal static partial class ContentChecker
             var file = AudioFile(sound.clip);
             c.Require(files.Exists(file), sound, "clip", sound.clip, $"the sound content/{file} is missing");
         }
+        foreach (var picture in GameArt.All.Where(p => !files.Exists(ArtFile(p))))
+            c.Report.FileError("content/" + ArtFile(picture), "is missing; the game draws it by name (GameArt)", ContentReport.Show(picture));
     }
 
     internal static string ArtFile(string picture) => ContentLoader.ArtFolder + "/" + picture + ".svg";
 
     internal static string AudioFile(string clip) => ContentLoader.AudioFolder + "/" + clip + ".ogg";
 
-    /// <summary>Pictures the game's code draws by name rather than through a record; they are never reported unused.</summary>
-    private static readonly string[] CodeReadArt = ["ui/", "icons/", "kitchen/", "stations/", "map/", "logo.svg", "cats/body.svg"];
-
     /// <summary>
-    /// Files under content/ that nothing uses: data files the loader does not read, and pictures and
-    /// sounds no record names (outside the folders the code reads by name).
+    /// Files under content/ that nothing uses: data files the loader does not read, pictures that
+    /// neither a record names nor the code draws by name (<see cref="GameArt"/>), and sounds no
+    /// record names.
     /// </summary>
     internal static IReadOnlyList<string> UnusedFiles(GameContent content, ContentFiles files)
     {
         var used = new HashSet<string>(files.ReadFiles, StringComparer.Ordinal);
         used.UnionWith(Pictures(content).Select(p => ArtFile(p.path)));
+        used.UnionWith(GameArt.All.Select(ArtFile));
         used.UnionWith(content.sounds.Select(s => AudioFile(s.clip)));
         var unused = new List<string>();
         foreach (var file in files.AllFiles())
         {
             var isData = file.StartsWith(ContentLoader.DataFolder + "/", StringComparison.Ordinal) && file.EndsWith(".yaml", StringComparison.Ordinal);
-            var isArt = file.StartsWith(ContentLoader.ArtFolder + "/", StringComparison.Ordinal) && file.EndsWith(".svg", StringComparison.Ordinal)
-                && !CodeReadArt.Any(prefix => file[(ContentLoader.ArtFolder.Length + 1)..].StartsWith(prefix, StringComparison.Ordinal));
+            var isArt = file.StartsWith(ContentLoader.ArtFolder + "/", StringComparison.Ordinal) && file.EndsWith(".svg", StringComparison.Ordinal);
             var isAudio = file.StartsWith(ContentLoader.AudioFolder + "/", StringComparison.Ordinal) && file.EndsWith(".ogg", StringComparison.Ordinal);
             if ((isData || isArt || isAudio) && !used.Contains(file))
                 unused.Add("content/" + file);

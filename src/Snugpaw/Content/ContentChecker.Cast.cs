@@ -16,24 +16,16 @@ internal static partial class ContentChecker
         {
             if (c.Content.FindIsland(islandName) is null && cats.Count > 0)
                 c.Error(cats[0], "", islandName, "the decoration cats are listed under a name that is no island");
-            foreach (var cat in cats)
-            {
-                c.Require(cat.dialogue.Length > 0, cat, "dialogue", cat.dialogue, "is empty");
-                c.Require(cat.look.face.Length > 0, cat.look, "face", cat.look.face, "every cat needs a face");
-            }
         }
     }
 
     private static void CheckGuest(Context c, CustomerData g, bool collectible)
     {
-        c.Require(g.customerName.Length > 0, g, "customerName", g.customerName, "is empty");
         c.Require(g.hometownId >= 0 && g.hometownId < c.Content.islands.Count, g, "hometownId", g.hometownId, "names no island (islands are numbered by levelID)");
         c.Require(g.patienceBase > 0, g, "patienceBase", g.patienceBase, "a guest needs some patience");
         c.Require(g.patiencePerLevel >= 0, g, "patiencePerLevel", g.patiencePerLevel, "cannot be negative");
         c.Require(g.tipBase >= 0, g, "tipBase", g.tipBase, "cannot be negative");
         c.Require(g.tipPerLevel >= 0, g, "tipPerLevel", g.tipPerLevel, "cannot be negative");
-        c.Require(g.description.Length > 0, g, "description", g.description, "is empty");
-        c.Require(g.look.face.Length > 0, g.look, "face", g.look.face, "every cat needs a face");
         if (g.specialAbility != CustomerData.specialAbilities.None)
         {
             c.Require(g.specialAbilityName.Length > 0, g, "specialAbilityName", g.specialAbilityName, "a guest with an ability needs its title");
@@ -88,7 +80,6 @@ internal static partial class ContentChecker
         var defaults = new HashSet<string>(c.Content.guests.Where(g => g.costumes.Count > 0).Select(g => g.costumes[0]), StringComparer.Ordinal);
         foreach (var costume in c.Content.costumes)
         {
-            c.Require(costume.costumeName.Length > 0, costume, "costumeName", costume.costumeName, "is empty");
             var owner = c.Content.guests.FirstOrDefault(g => g.customerName == costume.customerName);
             if (c.Require(owner is not null, costume, "customerName", costume.customerName, "names no guest of the roster"))
                 c.Require(owner!.costumes.Contains(costume.costumeID), costume, "costumeID", costume.costumeID, $"is not in {owner.customerName}'s costume list");
@@ -105,6 +96,8 @@ internal static partial class ContentChecker
                 c.FileError("content/data/costumes.yaml", "costumeDatas", id, "names no costume");
             else if (defaults.Contains(id))
                 c.FileError("content/data/costumes.yaml", "costumeDatas", id, "the costume shop sells a default look");
+            else if (id == c.Content.quests.freeCostumeReward)
+                c.FileError("content/data/costumes.yaml", "costumeDatas", id, "the quest line gives this costume away, so the costume shop does not sell it");
         }
     }
 
@@ -121,7 +114,6 @@ internal static partial class ContentChecker
             for (var i = 0; i < d.dialogueList.Count; i++)
             {
                 var line = d.dialogueList[i];
-                c.Require(line.sentence.Length > 0, line, "sentence", line.sentence, "is empty");
                 var speaker = line.activeSpeaker == 0 ? line.characterNameLeft : line.characterNameRight;
                 c.Require(speaker.Length > 0, line, "activeSpeaker", line.activeSpeaker, "the speaking side has no character");
                 c.Require(line.characterNameLeft.Length == 0 || line.characterSpriteLeft.Length > 0, line, "characterSpriteLeft", line.characterSpriteLeft, "a character on the left needs a portrait");

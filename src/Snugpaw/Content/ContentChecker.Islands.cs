@@ -36,10 +36,10 @@ internal static partial class ContentChecker
         {
             var island = islands[i];
             c.Require(island.levelID == i, island, "levelID", island.levelID, $"islands must be numbered 0 to {islands.Count - 1} without gaps; this one should be {i}");
-            c.Require(island.levelName.Length > 0, island, "levelName", island.levelName, "is empty");
             CheckUnlockRule(c, island, i);
             if (island.unreleased)
                 continue;
+            CheckPlayablePictures(c, island);
             CheckKitchen(c, island);
             CheckMilestones(c, island);
             CheckHub(c, island);
@@ -64,6 +64,22 @@ internal static partial class ContentChecker
         c.Require(island.unlockDayRequirement >= 0, island, "unlockDayRequirement", island.unlockDayRequirement, "cannot be negative");
         c.Require(island.unlockCoinCost >= 0, island, "unlockCoinCost", island.unlockCoinCost, "cannot be negative");
         c.Require(island.unlockDiamondCost >= 0, island, "unlockDiamondCost", island.unlockDiamondCost, "cannot be negative");
+    }
+
+    /// <summary>The pictures that the records leave optional, for an island shown only as coming soon, and that a
+    /// playable island's kitchen and hub draw.</summary>
+    private static void CheckPlayablePictures(Context c, Level island)
+    {
+        foreach (var (field, picture) in new[]
+                 {
+                     ("backgroundSprite", island.backgroundSprite), ("backgroundTableSprite", island.backgroundTableSprite),
+                     ("tableClothSprite", island.tableClothSprite), ("bunBottom", island.bunBottom), ("bunTop", island.bunTop),
+                 })
+        {
+            c.Require(picture.Length > 0, island, field, null, "is missing: the kitchen of a playable island draws it");
+        }
+        c.Require(island.hubScenery.Count > 0, island, "hubScenery", null, "is missing: the hub of a playable island draws its scenery");
+        c.Require(island.props.Count > 0, island, "props", null, "is missing: the hub of a playable island has moving props");
     }
 
     private static void CheckKitchen(Context c, Level island)
@@ -94,7 +110,6 @@ internal static partial class ContentChecker
         var upgrade = ingredient.upgradeData;
         c.Require(upgrade.objectName == ingredient.ingredientName, upgrade, "objectName", upgrade.objectName, "must equal the ingredient's name, " + ingredient.ingredientName);
         c.Require(upgrade.objectType == "Ingredient", upgrade, "objectType", upgrade.objectType, "an ingredient's record has the type \"Ingredient\"");
-        c.Require(ingredient.ingredientType.Length > 0, ingredient, "ingredientType", ingredient.ingredientType, "is empty");
         if (ingredient.ingredientType == "Meat")
         {
             c.Exactly(ingredient.cookedness, 4, ingredient, "cookedness");
@@ -294,7 +309,6 @@ internal static partial class ContentChecker
         foreach (var card in island.tutorialList)
         {
             c.Require(card.dayNumber >= 1, card, "dayNumber", card.dayNumber, "days start at 1");
-            c.Require(card.tutorialText.Length > 0, card, "tutorialText", card.tutorialText, "is empty");
         }
 
         if (c.AtLeast(island.takeAwayOrderList, 1, island, "takeAwayOrderList"))

@@ -28,7 +28,6 @@ internal static partial class ContentChecker
         foreach (var q in file.quests)
         {
             c.Require(q.rewardValue > 0, q, "rewardValue", q.rewardValue, "a quest must pay something");
-            c.Require(q.questDescription.Length > 0, q, "questDescription", q.questDescription, "is empty");
             if (!c.Require(q.islandID >= 0 && q.islandID < c.Content.islands.Count, q, "islandID", q.islandID, "names no island"))
                 continue;
             var island = c.Content.islands[q.islandID];

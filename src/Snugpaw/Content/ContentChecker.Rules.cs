@@ -215,6 +215,7 @@ internal static partial class ContentChecker
             c.Error(vip, "invitable", true, "the mayor is the only VIP invitable from the start");
         if (!guests.Any(g => g.invitable && g.rarity == CustomerData.rarityTypes.VIP && g.specialAbility == CustomerData.specialAbilities.MayorsKindness))
             c.Report.FileError("content/data/guests.yaml", "the mayor (MayorsKindness) is invitable from the start, for the invitation tutorial's VIP");
+        CheckMilestoneGuests(c);
         var everyday = c.Content.everydayGuests.Count;
         if (everyday < MinimumEverydayGuests)
             c.Report.FileError("content/data/guests.yaml", $"has {everyday} everyday guests; it needs at least {MinimumEverydayGuests}");
@@ -228,6 +229,31 @@ internal static partial class ContentChecker
             var expected = third.costumes.Count > 1 ? third.costumes[1] : "(none)";
             c.Require(c.Content.quests.freeCostumeReward == expected, c.Content.quests, "freeCostumeReward", c.Content.quests.freeCostumeReward,
                 $"the quest line puts its costume on the third roster guest, {third.customerName}, as costume 1, which is {expected}");
+        }
+    }
+
+    /// <summary>
+    /// A guest who comes by a milestone joins its island's guests on that day, and an invitation joins a guest not yet
+    /// collected to its island's guests too: invitable before the milestone, the guest could be there twice. It is
+    /// made invitable by its milestone alone.
+    /// </summary>
+    private static void CheckMilestoneGuests(Context c)
+    {
+        foreach (var island in c.Content.islands)
+        {
+            foreach (var m in island.milestoneList.Where(m => m.rewardType == MilestoneData.RewardType.Customer))
+            {
+                if (c.Content.guests.FirstOrDefault(g => g.customerName == m.customerData) is not { } guest)
+                    continue;
+                var arrival = $"{guest.customerName} comes by a milestone on day {m.dayUnlocked} of {island.levelName}";
+                c.Require(!guest.invitable, guest, "invitable", guest.invitable,
+                    $"{arrival}; invitable from the start, an invitation before that day would put the guest on the island twice");
+                foreach (var unlocked in c.Content.islands.Where(i => i.invitableCustomersUnlock.Contains(guest.customerName)))
+                {
+                    c.Error(unlocked, "invitableCustomersUnlock", guest.customerName,
+                        $"{arrival}; made invitable when the island unlocks, an invitation before that day would put the guest on the island twice");
+                }
+            }
         }
     }
 

@@ -20,15 +20,16 @@ public static class ContentLoader
     /// <summary>
     /// Loads and checks everything: the records read, every error, and the files under content/
     /// that nothing uses. <paramref name="checkAssets"/> false checks the data alone, not whether
-    /// its pictures and sounds exist.
+    /// its pictures and sounds exist; <paramref name="findUnused"/> false skips the search for
+    /// unused files, which only the tools report.
     /// </summary>
-    public static ContentCheckResult Check(string contentRoot, bool checkAssets = true)
+    public static ContentCheckResult Check(string contentRoot, bool checkAssets = true, bool findUnused = true)
     {
         var report = new ContentReport();
         var files = new ContentFiles(contentRoot, report);
         var content = Read(files);
         ContentChecker.Check(content, report, checkAssets ? files : null);
-        return new ContentCheckResult(content, report.Errors, ContentChecker.UnusedFiles(content, files));
+        return new ContentCheckResult(content, report.Errors, findUnused ? ContentChecker.UnusedFiles(content, files) : []);
     }
 
     private static GameContent Read(ContentFiles files)

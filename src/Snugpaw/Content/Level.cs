@@ -30,6 +30,8 @@ public sealed class Level
     public float mapPositionX { get; set; }
     public float mapPositionY { get; set; }
 
+    /// <summary>The kitchen's backdrop, counter and cloth, and below the buns: left out only on an unreleased island,
+    /// which has no kitchen; the check requires them of every playable one, and its hub scenery and props too.</summary>
     [Picture, Optional] public string backgroundSprite { get; set; } = "";
     [Picture, Optional] public string backgroundTableSprite { get; set; } = "";
     [Picture, Optional] public string tableClothSprite { get; set; } = "";

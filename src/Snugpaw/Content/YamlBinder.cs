@@ -148,7 +148,10 @@ internal sealed class YamlBinder(ContentReport report, string file)
                 continue;
             }
             if (BindValue(property.PropertyType, valueNode, record, Join(path, field)) is { } value)
+            {
                 property.SetValue(instance, value);
+                CheckNotEmpty(property, value, valueNode, record, Join(path, field));
+            }
         }
         foreach (var property in properties.Values)
         {
@@ -157,6 +160,28 @@ internal sealed class YamlBinder(ContentReport report, string file)
         }
         report.Remember(instance, new ContentReport.Origin(file, line, Label(record), path, fieldLines));
         return instance;
+    }
+
+    /// <summary>
+    /// A written text must say something: an empty value of a field that must be written, or of a picture field at
+    /// all, is reported (an optional picture is left out for none). An empty entry of a list of pictures too.
+    /// </summary>
+    private void CheckNotEmpty(PropertyInfo property, object value, YamlNode node, string record, string path)
+    {
+        var picture = property.IsDefined(typeof(PictureAttribute));
+        if (value is "" && (picture || !property.IsDefined(typeof(OptionalAttribute))))
+        {
+            Wrong(node, record, path, "\"\"", picture ? "is empty; leave an optional picture out for none" : "is empty");
+            return;
+        }
+        if (picture && value is List<string> pictures && node is YamlSequenceNode sequence)
+        {
+            for (var i = 0; i < pictures.Count && i < sequence.Children.Count; i++)
+            {
+                if (pictures[i].Length == 0)
+                    Wrong(sequence.Children[i], record, $"{path}[{i.ToString(CultureInfo.InvariantCulture)}]", "\"\"", "is empty");
+            }
+        }
     }
 
     /// <summary>The value of the record's key field, looked up in a nested record when the key is one.</summary>

@@ -71,13 +71,17 @@ public sealed class ContentCheckTests
     public void Missing_pictures_are_reported_unless_assets_are_skipped_and_unused_files_are_listed()
     {
         using var fixture = ContentFixture.Empty().Write(Tiny, TinyIsland)
-            .Write("art/ingredients/bean.svg", "<svg/>").Write("art/ingredients/pea.svg", "<svg/>").Write("data/notes.yaml", "a: 1\n");
+            .Write("art/ingredients/bean.svg", "<svg/>").Write("art/ingredients/pea.svg", "<svg/>").Write("data/notes.yaml", "a: 1\n")
+            .Write("art/icons/coin.svg", "<svg/>").Write("art/icons/spare.svg", "<svg/>").Write("art/stations/soda/spare.svg", "<svg/>");
 
         var withAssets = fixture.Check(checkAssets: true);
         AssertError(withAssets.Errors, "content/data/islands/tiny.yaml", "Level \"Tiny Isle\"", "levelImage", "\"islands/tiny/map-node\"",
             "the picture content/art/islands/tiny/map-node.svg is missing");
         Assert.DoesNotContain(withAssets.Errors, e => e.Value == "\"ingredients/bean\"");
-        Assert.Equal(["content/art/ingredients/pea.svg", "content/data/notes.yaml"], withAssets.UnusedFiles);
+        AssertError(withAssets.Errors, "content/art/icons/settings.svg", "(file)", "", "\"icons/settings\"", "the game draws it by name");
+        Assert.DoesNotContain(withAssets.Errors, e => e.Value == "\"icons/coin\"");
+        Assert.Equal(["content/art/icons/spare.svg", "content/art/ingredients/pea.svg", "content/art/stations/soda/spare.svg", "content/data/notes.yaml"],
+            withAssets.UnusedFiles);
 
         Assert.DoesNotContain(fixture.Check(checkAssets: false).Errors, e => e.Problem.Contains("is missing", StringComparison.Ordinal) && e.Problem.StartsWith("the picture", StringComparison.Ordinal));
     }
@@ -93,10 +97,11 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void The_game_data_passes_its_checks()
+    public void The_games_content_passes_its_checks_with_every_picture_and_sound_and_nothing_unused()
     {
-        var errors = ContentLoader.Check(ContentFixture.RealRoot, checkAssets: false).Errors;
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
+        var result = ContentLoader.Check(ContentFixture.RealRoot, checkAssets: true);
+        Assert.True(result.Errors.Count == 0, string.Join('\n', result.Errors));
+        Assert.True(result.UnusedFiles.Count == 0, "unused: " + string.Join(", ", result.UnusedFiles));
     }
 
     private static void AssertError(IReadOnlyList<ContentError> errors, string file, string record, string field, string value, string problem, int line = 0)

@@ -24,8 +24,19 @@ public sealed class ContentFixture : IDisposable
         return fixture;
     }
 
-    public static string RealRoot =>
-        ContentLoader.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("The game's content folder was not found.");
+    /// <summary>The game's content: the source tree's own folder when the tests run inside it (the copy beside the
+    /// tests may still hold files since removed), else that copy.</summary>
+    public static string RealRoot => SourceRoot.Value;
+
+    private static readonly Lazy<string> SourceRoot = new(() =>
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Snugpaw.sln")) && Directory.Exists(Path.Combine(dir.FullName, "content", "data")))
+                return Path.Combine(dir.FullName, "content");
+        }
+        return ContentLoader.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("The game's content folder was not found.");
+    });
 
     public ContentFixture Write(string relative, string text)
     {

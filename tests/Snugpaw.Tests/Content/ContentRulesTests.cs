@@ -30,6 +30,15 @@ public sealed class ContentRulesTests
         { "quest costume on the wrong guest", f => f.Edit("data/quests.yaml", "freeCostumeReward: ", "freeCostumeReward: quillmew-tom-winter-round #"), "content/data/quests.yaml", "freeCostumeReward", "third roster guest" },
         { "quest upgrades a locked station", f => f.Edit("data/quests.yaml", "questType: IngredientUpgrade\n    islandID: 0\n    itemID: 0", "questType: UtilityUpgrade\n    islandID: 0\n    itemID: 2"), "content/data/quests.yaml", "itemID", "unlocks on day 8" },
         { "a second VIP invitable at once", f => f.EditAfter("data/guests.yaml", "customerName: \"Baroness Pomelo\"", "invitable: false", "invitable: true"), "content/data/guests.yaml", "invitable", "the mayor is the only VIP" },
+        { "kitchen backdrop dropped", f => f.Edit(Divedov, "backgroundSprite: islands/divedov/kitchen-backdrop\n", ""), "content/data/islands/divedov.yaml", "backgroundSprite", "the kitchen of a playable island draws it" },
+        { "top bun dropped", f => f.Edit(Volcanus, "bunTop: ", "# bunTop: "), "content/data/islands/volcanus.yaml", "bunTop", "the kitchen of a playable island draws it" },
+        { "hub scenery dropped", f => f.Edit(Divedov, "hubScenery: [islands/divedov/hub-backdrop]", "hubScenery: []"), "content/data/islands/divedov.yaml", "hubScenery", "draws its scenery" },
+        { "empty picture path", f => f.Edit(Divedov, "tutorialPicture: islands/divedov/card-holding-plate", "tutorialPicture: \"\""), "content/data/islands/divedov.yaml", "tutorialPicture", "is empty" },
+        { "empty picture in a list", f => f.Edit(Divedov, "hubScenery: [islands/divedov/hub-backdrop]", "hubScenery: [islands/divedov/hub-backdrop, \"\"]"), "content/data/islands/divedov.yaml", "hubScenery[1]", "is empty" },
+        { "empty text", f => f.Edit(Divedov, "levelDescription: \"", "levelDescription: \"\" #\""), "content/data/islands/divedov.yaml", "levelDescription", "is empty" },
+        { "milestone guest invitable at once", f => f.EditAfter("data/guests.yaml", "customerName: \"Marinka\"", "invitable: false", "invitable: true"), "content/data/guests.yaml", "invitable", "day 7 of Divedov Uvarov" },
+        { "milestone guest invitable at the unlock", f => f.Edit(Rivivedud, "invitableCustomersUnlock: [Baroness Pomelo]", "invitableCustomersUnlock: [Baroness Pomelo, Tiki Tui]"), "content/data/islands/rivivedud.yaml", "invitableCustomersUnlock", "island twice" },
+        { "quest costume for sale", f => f.Edit("data/costumes.yaml", "costumeDatas:\n", "costumeDatas:\n  - skipper-sprat-captain\n"), "content/data/costumes.yaml", "costumeDatas", "does not sell it" },
         { "guest above level 1", f => f.EditAfter("data/guests.yaml", "customerName: \"Marinka\"", "level: 1", "level: 3"), "content/data/guests.yaml", "level", "start at level 1" },
     };
 

@@ -33,6 +33,25 @@ public sealed class DesktopStartTests
     }
 
     [Fact]
+    public void Help_names_the_program_as_the_player_types_it()
+    {
+        var output = new StringWriter();
+        var saved = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, LaunchOptions.CreateCommand(_ => 1).Parse("--help").Invoke());
+        }
+        finally
+        {
+            Console.SetOut(saved);
+        }
+
+        Assert.Contains("snugpaw [options]", output.ToString());
+        Assert.Contains("--size <WxH>", output.ToString());
+    }
+
+    [Fact]
     public void A_data_folder_in_use_is_refused_and_a_folder_that_cannot_be_made_is_named()
     {
         using var temp = new TempFolder();

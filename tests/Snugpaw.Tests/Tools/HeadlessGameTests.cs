@@ -1,9 +1,12 @@
 using System.Numerics;
+using Snugpaw.Core.Audio;
 using Snugpaw.Core.Demo;
+using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Tools.Headless;
+using Snugpaw.Tools.Shots;
 
 namespace Snugpaw.Tests.Tools;
 
@@ -24,7 +27,7 @@ public sealed class HeadlessGameTests : IDisposable
 
     [Theory]
     [InlineData("Button", null)]
-    [InlineData("Under", "'Cover' covers it")]
+    [InlineData("Under", "covered by 'Cover'")]
     [InlineData("Far", "off screen")]
     [InlineData("Hidden", "not active")]
     [InlineData("Disabled", "switched off")]
@@ -51,14 +54,16 @@ public sealed class HeadlessGameTests : IDisposable
     }
 
     [Fact]
-    public void An_interface_button_is_tapped_through_the_pointer_dispatch_and_refused_once_a_popup_covers_it()
+    public void An_interface_button_is_tapped_through_the_pointer_dispatch_sounds_and_is_refused_once_a_popup_covers_it()
     {
         game.Dispose();
         using var demo = new HeadlessGame(width: 1280, height: 720);
+        AudioManager.Create(demo.World, demo.Mixer, AudioLibrary.Shared).LoadSounds(ScreensGame.GameContent.sounds);
         demo.Load(new DemoScene());
         var screen = demo.World.Scenes.Active.FindRoot("DemoScreen")!.GetComponent<DemoScreen>()!;
 
         demo.Tap(screen.settingsButton);
+        Assert.Equal(1, demo.Mixer.VoiceCount);
         demo.RunFor(1f);
 
         Assert.Same(screen.settingsPopup.Node, screen.Popups.Top);

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using SkiaSharp;
+using Snugpaw.Content;
 using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Tools.Art;
 
@@ -18,8 +20,9 @@ public static class ArtVerb
 
     public static int Run(DirectoryInfo output)
     {
-        var artFolder = ContentFolder.Find("art");
-        if (artFolder is null)
+        var content = ContentLoader.FindContentRoot(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+        var artFolder = content is null ? null : Path.Combine(content, ContentLoader.ArtFolder);
+        if (artFolder is null || !Directory.Exists(artFolder))
         {
             Console.Error.WriteLine("No content/art folder was found.");
             return 1;

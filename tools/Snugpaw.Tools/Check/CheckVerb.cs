@@ -9,7 +9,7 @@ public static class CheckVerb
     public static Command Create()
     {
         var skipAssets = new Option<bool>("--skip-assets") { Description = "Check the data only, not whether its pictures and sounds exist." };
-        var content = new Option<DirectoryInfo?>("--content") { Description = "The content folder; found by walking up from the tool and the working directory when left out." };
+        var content = new Option<DirectoryInfo?>("--content") { Description = "The content folder; found by walking up from the working directory, then from the tool, when left out." };
         var command = new Command("check", "Checks all content and lists its errors and unused files.") { skipAssets, content };
         command.SetAction(result => Run(result.GetValue(content)?.FullName, result.GetValue(skipAssets), Console.Out));
         return command;
@@ -17,7 +17,9 @@ public static class CheckVerb
 
     public static int Run(string? contentRoot, bool skipAssets, TextWriter output)
     {
-        contentRoot ??= ContentLoader.FindContentRoot(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+        // The working directory first: in the source tree that is the content itself, while the copy beside the
+        // tool may still hold files that have since been removed.
+        contentRoot ??= ContentLoader.FindContentRoot(Directory.GetCurrentDirectory(), AppContext.BaseDirectory);
         if (contentRoot is null || !Directory.Exists(contentRoot))
         {
             output.WriteLine("No content folder was found.");

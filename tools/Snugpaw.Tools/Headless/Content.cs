@@ -1,3 +1,4 @@
+using Snugpaw.Content;
 using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Graphics;
 
@@ -9,7 +10,7 @@ public static class Content
 {
     private static readonly Lazy<string> Folder = new(Find);
 
-    /// <summary>The content folder: the copy beside the program, else the one in the source tree above it.</summary>
+    /// <summary>The content folder: the copy beside the program, else the one above it.</summary>
     public static string Path => Folder.Value;
 
     public static string Art => System.IO.Path.Combine(Path, "art");
@@ -24,15 +25,6 @@ public static class Content
         if (AudioLibrary.Shared?.AudioFolder != Audio) AudioLibrary.Shared = new AudioLibrary(Audio);
     }
 
-    private static string Find()
-    {
-        var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
-        if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = System.IO.Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate) && File.Exists(System.IO.Path.Combine(dir.FullName, "Snugpaw.sln"))) return candidate;
-        }
-        return beside;
-    }
+    private static string Find() =>
+        ContentLoader.FindContentRoot(AppContext.BaseDirectory) ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 }

@@ -25,27 +25,23 @@ public sealed partial class HeadlessGame
         Send(InputEvent.Move(at), InputEvent.Press(at), InputEvent.Release(at));
     }
 
-    /// <summary>Taps the centre of a control, failing if a player could not: the control is switched off, off
-    /// screen, or covered by something else.</summary>
+    /// <summary>Taps an object where a player would (its rectangle's centre, else the middle of what it draws or
+    /// of its collider), failing if a player could not: it is inactive, off screen, covered by something else or
+    /// switched off.</summary>
     public void Tap(Node control)
     {
-        var problem = WhyNotTappable(control, out var centre);
-        if (problem is not null) throw new InvalidOperationException($"'{control.Name}' cannot be tapped: {problem}.");
-        Tap(centre);
+        SyncCamera();
+        if (Dispatch.WhyNotReachable(control) is { } problem) throw new InvalidOperationException($"Cannot tap: {problem}.");
+        Tap(Dispatch.TapPoint(control)!.Value);
     }
 
-    /// <summary>Taps the centre of an interface control (a button, a slider), failing if a player could not: it
-    /// is inactive, off screen, covered by something else or switched off.</summary>
+    /// <summary>Taps a control (a button, a slider, a collider's press handler) where a player would, failing if
+    /// the tap would not reach that very control.</summary>
     public void Tap(Component control)
     {
-        if (control.Node.GetComponent<RectLayout>() is not { } rect)
-        {
-            Tap(control.Node);
-            return;
-        }
-        var problem = WhyNotTappable(control);
-        if (problem is not null) throw new InvalidOperationException($"Cannot tap: {problem}.");
-        Tap(rect.WorldCenter);
+        SyncCamera();
+        if (Dispatch.WhyNotReachable(control) is { } problem) throw new InvalidOperationException($"Cannot tap: {problem}.");
+        Tap(Dispatch.TapPoint(control.Node)!.Value);
     }
 
     // Interface controls also convert to their node; these pick the control's own check.
@@ -53,34 +49,23 @@ public sealed partial class HeadlessGame
 
     public bool CanTap(UiBehaviour control) => CanTap((Component)control);
 
-    /// <summary>True when a tap at the control's centre would reach it.</summary>
-    public bool CanTap(Node control) => WhyNotTappable(control, out _) is null;
+    /// <summary>True when a tap on the object would reach it.</summary>
+    public bool CanTap(Node control) => WhyNotTappable(control) is null;
 
-    public bool CanTap(Component control) =>
-        control.Node.GetComponent<RectLayout>() is null ? CanTap(control.Node) : WhyNotTappable(control) is null;
+    public bool CanTap(Component control) => WhyNotTappable(control) is null;
 
-    /// <summary>Why a tap at an interface control's centre would not reach it, or null when it would.</summary>
+    /// <summary>Why a tap on a control would not reach it, or null when it would.</summary>
     public string? WhyNotTappable(Component control)
     {
         SyncCamera();
         return Dispatch.WhyNotReachable(control);
     }
 
-    /// <summary>Why a tap at the control's centre would not reach it, or null when it would.</summary>
-    public string? WhyNotTappable(Node control, out Vector2 centre)
+    /// <summary>Why a tap on an object would not reach it, or null when it would.</summary>
+    public string? WhyNotTappable(Node control)
     {
-        centre = control.Position;
-        if (control.IsDestroying || !control.ActiveInHierarchy) return "it is not active";
-        var target = TargetOf(control);
-        if (target is null) return "nothing of it takes the pointer";
-        if (!target.IsActiveAndEnabled) return "it is switched off";
-        centre = CentreOf(target);
-        var pixel = ToScreen(centre);
-        if (!Geometry.Viewport.Contains(pixel.X, pixel.Y)) return $"its centre {centre} is off screen";
-        var hit = Renderer.HitTest(centre);
-        if (hit is null) return $"nothing takes the pointer at its centre {centre}";
-        if (!IsWithin(hit.Node, control)) return $"'{hit.Node.Name}' covers it";
-        return null;
+        SyncCamera();
+        return Dispatch.WhyNotReachable(control);
     }
 
     /// <summary>Presses at a world point, moves to another over the given time one frame at a time, and lets go
@@ -133,27 +118,4 @@ public sealed partial class HeadlessGame
     }
 
     private Vector2 CameraPosition => Camera.Main?.Node.Position ?? Vector2.Zero;
-
-    /// <summary>The renderer of a control that the pointer hits: its own, else the first below it.</summary>
-    private static Renderer? TargetOf(Node control)
-    {
-        foreach (var component in control.Components)
-            if (component is Renderer { RaycastTarget: true } own) return own;
-        foreach (var renderer in control.GetComponentsInChildren<Renderer>())
-            if (renderer.RaycastTarget && renderer.Node.ActiveInHierarchy) return renderer;
-        return null;
-    }
-
-    private static Vector2 CentreOf(Renderer renderer) => renderer switch
-    {
-        SpriteRenderer sprite => sprite.Node.TransformPoint(new Vector2(sprite.LocalBounds.MidX, sprite.LocalBounds.MidY)),
-        _ => renderer.Node.Position,
-    };
-
-    private static bool IsWithin(Node node, Node ancestor)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-            if (n == ancestor) return true;
-        return false;
-    }
 }

@@ -132,26 +132,10 @@ public sealed partial class HeadlessGame : IDisposable
     public void Close() => Application.NotifyQuitting();
 
     /// <summary>Draws the world as the window would show it now.</summary>
-    public SKBitmap Screenshot()
-    {
-        var info = new SKImageInfo(Geometry.WindowWidth, Geometry.WindowHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        var bitmap = new SKBitmap(info);
-        using var canvas = new SKCanvas(bitmap);
-        Renderer.Render(canvas, Geometry);
-        canvas.Flush();
-        return bitmap;
-    }
+    public SKBitmap Screenshot() => Offscreen.Render(Renderer, Geometry.WindowWidth, Geometry.WindowHeight);
 
     /// <summary>Draws the world and writes it as a PNG file, making the folder if needed.</summary>
-    public void SaveScreenshot(string path)
-    {
-        using var bitmap = Screenshot();
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        using var file = File.Create(path);
-        data.SaveTo(file);
-    }
+    public void SaveScreenshot(string path) => Offscreen.SavePng(Renderer, Geometry.WindowWidth, Geometry.WindowHeight, path);
 
     /// <summary>Gives the camera the imagined window, as drawing into the window does, and lays the interface out
     /// for it.</summary>

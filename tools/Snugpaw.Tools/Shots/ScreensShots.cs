@@ -2,6 +2,8 @@ using System.Numerics;
 using Snugpaw.Core;
 using Snugpaw.Core.Boot;
 using Snugpaw.Core.WorldMap;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Progression;
 using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Shots;
@@ -86,7 +88,7 @@ public sealed class ScreensShots : IShotSet
             Later(game, state);
             game.Tap(state.uiButtons[StateManager.GuestsButton].Node);
             game.RunFor(0.5f);
-            state.OpenGuestCardPopup(Core.GuestManager.instance!.guestList[0]);
+            state.OpenGuestCardPopup(new Node("Guest card").AddComponent(new GuestCard { currentCustomerData = Core.GuestManager.instance!.guestList[0] }));
             game.RunFor(0.6f);
         }),
         new("transition", game =>

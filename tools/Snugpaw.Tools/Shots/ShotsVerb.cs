@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Reflection;
+using Snugpaw.Engine.Host;
 using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Shots;
@@ -8,6 +9,10 @@ namespace Snugpaw.Tools.Shots;
 /// <summary><c>shots DIR [--size WxH] [--only NAME]</c>: a PNG of every screen and popup in a telling state.</summary>
 public static class ShotsVerb
 {
+    /// <summary>The sides a shot's imagined window may have, in pixels.</summary>
+    private const int MinimumSide = 16;
+    private const int MaximumSide = 8192;
+
     public static Command Create()
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "The folder the pictures are written to." };
@@ -18,8 +23,8 @@ public static class ShotsVerb
             CustomParser = result =>
             {
                 var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-                if (TryParseSize(text, out var parsed)) return parsed;
-                result.AddError($"--size takes a width and height in pixels, as in 1920x1080, not '{text}'.");
+                if (PixelSize.TryParse(text, MinimumSide, MaximumSide, out var parsed)) return parsed;
+                result.AddError($"--size takes a width and height in pixels, as in 1920x1080 (each from {MinimumSide} to {MaximumSide}), not '{text}'.");
                 return null;
             },
         };
@@ -76,18 +81,5 @@ public static class ShotsVerb
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{shots.Count - failed} of {shots.Count} shots taken in {folder}."));
         return failed == 0 ? 0 : 1;
-    }
-
-    internal static bool TryParseSize(string text, out (int Width, int Height) size)
-    {
-        size = default;
-        var parts = text.Split('x', 'X');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            || width is < 16 or > 8192 || height is < 16 or > 8192)
-            return false;
-        size = (width, height);
-        return true;
     }
 }

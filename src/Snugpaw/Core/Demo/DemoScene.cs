@@ -5,7 +5,7 @@ using Snugpaw.Ui;
 namespace Snugpaw.Core.Demo;
 
 /// <summary>A screen that shows the interface kit: a sea map, a coin counter, a settings popup, running text,
-/// a slider and a scrolling list. It stands in for the game's first screen until that exists.</summary>
+/// a slider and a scrolling list.</summary>
 public sealed class DemoScene : SceneDefinition
 {
     public override string Name => "Demo";

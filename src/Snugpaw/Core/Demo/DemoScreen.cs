@@ -1,4 +1,5 @@
 using System.Globalization;
+using Snugpaw.Core.Audio;
 using Snugpaw.Core.Popups;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
@@ -35,7 +36,11 @@ public sealed partial class DemoScreen : Component
         return node;
     }
 
-    private void OpenSettings() => settingsPopup.Open();
+    private void OpenSettings()
+    {
+        AudioManager.instance?.PlayOneShot(StateManager.OpenPopupSound);
+        settingsPopup.Open();
+    }
 
     private void Visit(int island)
     {

@@ -57,4 +57,7 @@ public sealed partial class PlaceholderPopup
 
     /// <summary>The feature's name on the ribbon.</summary>
     public string Title => title.Text;
+
+    /// <summary>What the popup was opened on, or nothing.</summary>
+    public string Subject => subject.Node.ActiveSelf ? subject.Text : "";
 }

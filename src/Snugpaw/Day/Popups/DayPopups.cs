@@ -51,6 +51,7 @@ public static class DayPopups
         if (StateManager.FrameOf(state.customerHeartPopup) is PlaceholderPopup hearts) hearts.Closed += levelEnd.CheckCustomerHeartQueue;
 
         if (AdsManager.instance is null) state.Node.AddComponent<AdsManager>();
+        if (state.levelObject?.GetComponent<IDayLoop>() is { } day) SetDay(state, day);
     }
 
     /// <summary>Points every day popup at the day loop they pause, resume, continue and book.</summary>

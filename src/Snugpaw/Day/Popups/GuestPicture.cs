@@ -1,20 +1,16 @@
 using Snugpaw.Core;
 using Snugpaw.Engine.Graphics;
-using Snugpaw.Ui;
 
 namespace Snugpaw.Day.Popups;
 
-/// <summary>A guest's picture in its default look: its story portrait where one is drawn, else its layers (the body
-/// in its coat, its markings, its happy face and its default outfit) put together.</summary>
+/// <summary>A guest's picture in its default look: its layers (the body in its coat, its markings, its happy face and
+/// its default outfit) put together in the body's frame.</summary>
 public static class GuestPicture
 {
-    public const string PortraitFolder = "portraits/";
-
-    /// <summary>The picture, or null when the art folder has neither.</summary>
+    /// <summary>The picture, or null when the art folder has no cat body.</summary>
     public static Sprite? Of(CustomerData guest)
     {
         var look = guest.costumes.Count > 0 ? guest.costumes[0] : null;
-        if (look is not null && UiArt.Find(PortraitFolder + look.costumeID) is { } portrait) return portrait;
         var library = SpriteLibrary.Shared;
         if (library is null || !library.Exists(CatBody)) return null;
         var coat = guest.look.coat;

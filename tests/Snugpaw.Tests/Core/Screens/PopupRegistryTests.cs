@@ -1,6 +1,9 @@
 using Snugpaw.Core;
+using Snugpaw.Core.Popups;
 using Snugpaw.Core.WorldMap;
 using Snugpaw.Engine.Host;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Progression;
 
 namespace Snugpaw.Tests.Core.Screens;
 
@@ -18,7 +21,7 @@ public sealed class PopupRegistryTests
 
         map.Tap(state.uiButtons[StateManager.GuestsButton]);
         map.Run(0.4f);
-        state.OpenGuestCardPopup(guest);
+        state.OpenGuestCardPopup(CardOf(guest));
         map.Run(0.4f);
         Assert.Equal(rest + 30, state.coinDisplay!.SortingOrder);
         state.OpenCostumePopup(guest);
@@ -56,7 +59,7 @@ public sealed class PopupRegistryTests
 
         map.Tap(state.uiButtons[StateManager.GuestsButton]);
         map.Run(0.4f);
-        state.OpenGuestCardPopup(GuestManager.instance!.guestList[0]);
+        state.OpenGuestCardPopup(CardOf(GuestManager.instance!.guestList[0]));
         map.Run(0.4f);
         map.Back();
         map.Run(0.4f);
@@ -107,6 +110,51 @@ public sealed class PopupRegistryTests
         Assert.True(state.shopOpened);
         Assert.False(state.shopNotification.ActiveSelf);
     }
+
+    /// <summary>The island-complete and costume-obtained popups are filled before they open; the card popups open
+    /// first and are filled once their opening has begun. "upgrade" and "guest" open through the card forms.</summary>
+    [Theory]
+    [InlineData("island", true)]
+    [InlineData("costume", true)]
+    [InlineData("upgrade", false)]
+    [InlineData("guest", false)]
+    public void A_popup_is_filled_before_or_after_its_opening_as_its_kind_asks(string kind, bool filledFirst)
+    {
+        using var map = MapGame.Start(Copy(GuestsOpen.Value));
+        var state = map.State;
+        var island = state.levelGroup[1];
+        var costume = CostumeManager.instance!.costumeList[0];
+        var guest = GuestManager.instance!.guestList[0];
+        var ingredient = state.levelGroup[0].ingredientsAvailable[0];
+        var (popup, subject) = kind switch
+        {
+            "island" => (state.islandCompletePopup, island.levelName),
+            "costume" => (state.costumeObtainedPopup, costume.costumeName),
+            "upgrade" => (state.upgradeCardPopup, ingredient.Name),
+            _ => (state.guestCardPopup, guest.customerName),
+        };
+        var placeholder = (PlaceholderPopup)popup!;
+        string? shownAtOpening = null;
+        placeholder.Opened += () => shownAtOpening = placeholder.Subject;
+        var raised = 0;
+        EventManager.instance!.onUpgradeCardClicked += () => raised++;
+        EventManager.instance.onGuestCardClicked += () => raised++;
+
+        switch (kind)
+        {
+            case "island": state.OpenIslandCompletePopup(island); break;
+            case "costume": state.OpenCostumeObtainedPopup(costume); break;
+            case "upgrade": state.OpenUpgradeCardPopup(new Node("Card").AddComponent(new UpgradeCard { upgradeObject = ingredient })); break;
+            default: state.OpenGuestCardPopup(CardOf(guest)); break;
+        }
+
+        Assert.Equal(filledFirst ? subject : "", shownAtOpening);
+        Assert.Equal(subject, placeholder.Subject);
+        Assert.Same(placeholder.Node, state.popupsOpened.Top);
+        Assert.Equal(filledFirst ? 0 : 1, raised);
+    }
+
+    private static GuestCard CardOf(CustomerData guest) => new Node("Guest card").AddComponent(new GuestCard { currentCustomerData = guest });
 
     private static Platform.MemoryPreferences Copy(Platform.MemoryPreferences saved)
     {

@@ -110,7 +110,7 @@ public sealed class DayOpeningTests
         var tom = GuestManager.instance!.Find("Quillmew Tom")!;
         Assert.Equal(("New Customer Unlocked", "Quillmew Tom"), (game.NewUnlock.unlockTypeText.Text, game.NewUnlock.unlockNameText.Text));
         Assert.True(tom.unlocked && tom.invitable);
-        Assert.Same(tom, game.Day.spawnList[0]);
+        Assert.Same(tom, game.Day.customerManager!.customerSpawnList[0]);
         Assert.Contains(tom, game.Island(Divedov).customerDatas);
         game.Tap(game.NewUnlock.AcceptButton);
         game.Run(0.4f);

@@ -1,5 +1,6 @@
 using Snugpaw.Core;
 using Snugpaw.Core.Boot;
+using Snugpaw.Day.Loop;
 using Snugpaw.Day.Milestones;
 using Snugpaw.Day.Popups;
 using Snugpaw.Day.Popups.Intro;
@@ -19,7 +20,7 @@ namespace Snugpaw.Tests.Day.Popups;
 /// player starts one: the play button, the transition, the kitchen's set-up.</summary>
 internal sealed class DayPopupGame : IDisposable
 {
-    private DayPopupGame(HeadlessGame game, StateManager state, TestDay day, RecordedAnalytics analytics, MemoryPreferences preferences)
+    private DayPopupGame(HeadlessGame game, StateManager state, GameManager day, RecordedAnalytics analytics, MemoryPreferences preferences)
     {
         Preferences = preferences;
         Game = game;
@@ -33,7 +34,7 @@ internal sealed class DayPopupGame : IDisposable
 
     public StateManager State { get; }
 
-    public TestDay Day { get; }
+    public GameManager Day { get; }
 
     public RecordedAnalytics Analytics { get; }
 
@@ -72,7 +73,9 @@ internal sealed class DayPopupGame : IDisposable
         ScreensGame.CloseAll(game, state);
         var popups = game.World.Scenes.Active.FindRoot("Popups")!;
         DayPopups.Build(state, popups);
-        var day = state.levelObject!.AddComponent(new TestDay());
+        // The kitchen's day loop, on the kitchen that stands in for the one still being fitted out.
+        var day = state.levelObject!.AddComponent(new GameManager());
+        day.customerManager = new Node("Guests", state.levelObject).AddComponent(new Snugpaw.Day.Guests.CustomerManager { gameManager = day });
         DayPopups.SetDay(state, day);
         return new DayPopupGame(game, state, day, analytics, preferences);
     }
@@ -99,7 +102,7 @@ internal sealed class DayPopupGame : IDisposable
     public void Tap(Button button)
     {
         Assert.True(button.IsInteractable, $"'{button.Node.Name}' is switched off.");
-        Game.Tap(button.Node);
+        Game.Tap(button);
     }
 
     public void Back() => Game.Back();
@@ -108,58 +111,5 @@ internal sealed class DayPopupGame : IDisposable
     {
         Platform.Analytics.Service = null;
         Game.Dispose();
-    }
-}
-
-/// <summary>The day loop as the popups see it: the kitchen's set-up pauses the day and opens the intro card, the
-/// opening's steps lead to play, and the day's tallies are what a test sets.</summary>
-internal sealed class TestDay : Component, IDayLoop
-{
-    public List<CustomerData> spawnList = [];
-
-    public int happiness { get; set; }
-
-    public List<int> requirements = [7, 14, 21];
-
-    public IReadOnlyList<int> happinessRequirements => requirements;
-
-    public int coinsEarned { get; set; }
-
-    public int tipsEarned { get; set; }
-
-    public int customersServed { get; set; }
-
-    public int customersMissed { get; set; }
-
-    public bool paused;
-
-    public void PauseGame()
-    {
-        World.Clock.TimeScale = 0f;
-        paused = true;
-    }
-
-    public void UnpauseGame()
-    {
-        World.Clock.TimeScale = 1f;
-        paused = false;
-    }
-
-    public void StartLevel()
-    {
-        UnpauseGame();
-        EventManager.instance?.LevelStart();
-    }
-
-    public void CheckMilestones() => DayOpening.CheckMilestones(this, spawnList);
-
-    public void UnlockMilestones() => DayOpening.UnlockMilestones(spawnList);
-
-    public void CheckTutorials() => DayOpening.CheckTutorials(this);
-
-    protected override void OnEnable()
-    {
-        PauseGame();
-        if (StateManager.instance is { dialogueDisplaying: false } state) state.OpenLevelIntroPopup();
     }
 }

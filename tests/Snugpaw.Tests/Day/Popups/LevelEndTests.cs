@@ -2,6 +2,7 @@ using Snugpaw.Core;
 using Snugpaw.Core.Popups;
 using Snugpaw.Day.Popups.LevelEnd;
 using Snugpaw.Progression;
+using Snugpaw.Services.Ads;
 
 namespace Snugpaw.Tests.Day.Popups;
 
@@ -14,6 +15,7 @@ public sealed class LevelEndTests
         island.currentDay = day;
         game.State.currentLevel = island;
         game.Day.happiness = happiness;
+        game.Day.happinessRequirements = [7, 14, 21];
         game.Day.coinsEarned = coins;
         game.Day.tipsEarned = tips;
         game.Day.customersServed = served;
@@ -215,5 +217,41 @@ public sealed class LevelEndTests
         game.Run(0.1f);
         Assert.False(game.LevelEnd.Node.ActiveSelf);
         Assert.False(game.LevelEnd.confettiParticles.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_watched_ad_doubles_the_coins_and_a_skipped_one_says_why(bool watched)
+    {
+        using var game = DayPopupGame.Start();
+        var wallet = CurrencyManager.instance!;
+        AdsManager.ShowRewardedVideo = (placement, answer) =>
+        {
+            Assert.Equal("DoubleCoinsBonus", placement);
+            answer(new PlacementReward(placement, "Coins", 0), watched);
+        };
+        try
+        {
+            EndDay(game, day: 5, happiness: 0, coins: 40);
+            var booked = wallet.coins;
+            game.Run(1.5f);
+            game.Tap(game.LevelEnd.AdBonusButton);
+            game.Run(0.5f);
+
+            var error = (PlaceholderPopup)StateManager.FrameOf(game.State.adErrorPopup)!;
+            Assert.Equal(watched ? booked + 40 : booked, wallet.coins);
+            Assert.Equal(watched, game.Analytics.Events.Any(e => e.Name == "Ad_Double_Coin"));
+            Assert.Equal(!watched, error.Node.ActiveSelf);
+            if (!watched)
+            {
+                Assert.True(game.Game.Log.Contains("Ad skipped."));
+                Assert.True(game.LevelEnd.AdBonusButton.IsInteractable, "A skipped ad may be tried again.");
+            }
+        }
+        finally
+        {
+            AdsManager.ShowRewardedVideo = null;
+        }
     }
 }

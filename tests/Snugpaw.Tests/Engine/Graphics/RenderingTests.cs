@@ -100,6 +100,60 @@ public sealed class RenderingTests : IDisposable
         bitmap.Dispose();
     }
 
+    /// <summary>Draws into a 200x200 bitmap whose local space is one unit a pixel, y up from the bottom.</summary>
+    private SKBitmap DrawLocal(Action<DrawContext> draw)
+    {
+        var bitmap = new SKBitmap(200, 200);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.White);
+        var context = new DrawContext(canvas, new ScreenGeometry(200, 200), Vector2.Zero) { Rasters = rasters };
+        canvas.SetMatrix(new SKMatrix(1, 0, 0, 0, -1, 200, 0, 0, 1));
+        draw(context);
+        return bitmap;
+    }
+
+    private static readonly Sprite Solid = Sprite.FromSvg(
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect width="100" height="100" fill="#2266ee"/></svg>""", "solid");
+
+    /// <summary>Window pixels (y down) that show the fill and that do not.</summary>
+    [Theory]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0.25f, 100, 190, 100, 100)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Top, 0.25f, 100, 10, 100, 100)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Right, 0.25f, 190, 100, 100, 100)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top, 0.25f, 150, 50, 50, 50)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top, 0.25f, 150, 50, 150, 150)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Top, 0.75f, 50, 150, 50, 50)]
+    [InlineData(FillMethod.Radial360, FillOrigin.Right, 0.25f, 150, 150, 150, 50)]
+    public void Bars_and_pies_show_only_their_amount_from_their_origin(FillMethod method, FillOrigin origin, float amount,
+        int filledX, int filledY, int emptyX, int emptyY)
+    {
+        using var bitmap = DrawLocal(c => c.DrawSpriteFilled(Solid, SKRect.Create(0, 0, 200, 200), SKColors.White, method, origin, amount));
+
+        Assert.Equal(new SKColor(0x22, 0x66, 0xee), bitmap.GetPixel(filledX, filledY));
+        Assert.Equal(SKColors.White, bitmap.GetPixel(emptyX, emptyY));
+    }
+
+    [Fact]
+    public void Layers_recoloured_by_their_style_sheets_compose_into_one_picture()
+    {
+        const string body = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect class="fur" width="100" height="100" fill="#808080"/></svg>""";
+        const string marking = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100"><rect class="mark" x="50" width="50" height="50" fill="#000000"/></svg>""";
+        var plain = Sprite.Compose("plain", [Sprite.FromSvg(body, "body"), Sprite.FromSvg(marking, "marking")]);
+        var ginger = Sprite.Compose("ginger", [
+            Sprite.FromSvg(body, "body", ".fur{fill:#f4a950}"),
+            Sprite.FromSvg(marking, "marking", ".mark{fill:#ffffff}"),
+        ]);
+
+        using var before = DrawLocal(c => c.DrawSprite(plain, SKRect.Create(0, 0, 200, 200), SKColors.White));
+        using var after = DrawLocal(c => c.DrawSprite(ginger, SKRect.Create(0, 0, 200, 200), SKColors.White));
+
+        // The marking covers the art's top right quarter; the fur shows everywhere else.
+        Assert.Equal(new SKColor(0x80, 0x80, 0x80), before.GetPixel(50, 150));
+        Assert.Equal(SKColors.Black, before.GetPixel(150, 50));
+        Assert.Equal(new SKColor(0xf4, 0xa9, 0x50), after.GetPixel(50, 150));
+        Assert.Equal(SKColors.White, after.GetPixel(150, 50));
+    }
+
     [Fact]
     public void A_second_camera_shows_the_world_around_its_point_inside_its_rectangle()
     {

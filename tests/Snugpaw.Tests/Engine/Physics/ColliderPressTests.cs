@@ -50,15 +50,19 @@ public sealed class ColliderPressTests : IDisposable
         var button = ui.Button(canvas, Vector2.Zero, new Vector2(432, 432));
         var clicks = 0;
         button.Clicked += () => clicks++;
-        Piece("Under", Vector2.Zero, drawnAt: 0);
-        Piece("Over", new Vector2(5, 0), drawnAt: 20);
-        ui.Button(canvas, new Vector2(540, 0), new Vector2(216, 216), "Covered");
+        var under = Piece("Under", Vector2.Zero, drawnAt: 0);
+        var over = Piece("Over", new Vector2(5, 0), drawnAt: 20);
+        var covered = ui.Button(canvas, new Vector2(540, 0), new Vector2(216, 216), "Covered");
 
         TapWorld(Vector2.Zero);
-        TapWorld(new Vector2(5, 0));
+        ui.Tap(over.GetComponent<PressLog>()!);
 
         Assert.Equal(1, clicks);
         Assert.Equal(["Over"], presses);
+        // The drivers' rule agrees with the dispatch.
+        Assert.Contains("covered by 'Button'", ui.Dispatch.WhyNotReachable(under.GetComponent<PressLog>()!));
+        Assert.Contains("covered by 'Over'", ui.Dispatch.WhyNotReachable(covered));
+        Assert.Null(ui.Dispatch.WhyNotReachable(over));
     }
 
     private sealed class PressLog(List<string> presses) : Component, IPointerPressHandler

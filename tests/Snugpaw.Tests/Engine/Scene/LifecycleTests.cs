@@ -126,6 +126,56 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(world.Scenes.Active.FindRoot("built")!.ActiveInHierarchy);
     }
 
+    [Fact]
+    public async Task A_scene_prepared_in_the_background_activates_in_the_first_frame_after_it_is_ready()
+    {
+        var scene = new GatedScene();
+        var index = world.Scenes.Register(scene);
+
+        // The load returns while its preparation still waits: it runs off the frame.
+        var load = world.Scenes.LoadAsync(index);
+        await scene.HalfDone.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        for (var i = 0; i < 10; i++) world.Step();
+        Assert.False(load.IsDone);
+        Assert.Equal(0.45f, load.Progress, 3);
+        Assert.Equal("Untitled", world.Scenes.Active.Name);
+
+        scene.Gate.SetResult();
+        await load.Preparation!.WaitAsync(TimeSpan.FromSeconds(30));
+        var mainThread = Environment.CurrentManagedThreadId;
+        world.Step();
+
+        Assert.True(load.IsDone);
+        Assert.Equal("gated", world.Scenes.Active.Name);
+        Assert.NotNull(world.Scenes.Active.FindRoot("built"));
+        Assert.Equal(mainThread, scene.BuiltOn);
+    }
+
+    /// <summary>A scene whose preparation waits, half done, until the test lets it finish.</summary>
+    private sealed class GatedScene : SceneDefinition
+    {
+        public TaskCompletionSource Gate { get; } = new();
+
+        public TaskCompletionSource HalfDone { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public int BuiltOn { get; private set; }
+
+        public override string Name => "gated";
+
+        public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
+        {
+            progress.Report(0.5f);
+            HalfDone.SetResult();
+            await Gate.Task.ConfigureAwait(false);
+        }
+
+        public override void Build(Snugpaw.Engine.Scene.Scene scene)
+        {
+            BuiltOn = Environment.CurrentManagedThreadId;
+            scene.Add(new Node("built"));
+        }
+    }
+
     private sealed class TestScene(string name, Action<Snugpaw.Engine.Scene.Scene> build) : SceneDefinition
     {
         public override string Name => name;

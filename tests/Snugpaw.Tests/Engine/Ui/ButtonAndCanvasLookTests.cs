@@ -62,6 +62,29 @@ public sealed class ButtonAndCanvasLookTests : IDisposable
         Assert.Equal(800f / 108f, max.X - min.X, 3);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0)]
+    [InlineData(0.5f, 1f, 128)]
+    [InlineData(0.5f, 0.5f, 191)]
+    [InlineData(0f, 1f, 255)]
+    public void A_canvas_groups_alpha_fades_everything_it_draws_and_nested_groups_multiply(float outer, float inner, int grey)
+    {
+        ui.Renders.ClearColor = SKColors.White;
+        var canvas = ui.Canvas();
+        canvas.Node.AddComponent(new CanvasGroup { Alpha = outer });
+        var panel = RectLayout.Create("Panel", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(400, 400));
+        panel.Node.AddComponent(new CanvasGroup { Alpha = inner });
+        var ink = RectLayout.Create("Ink", panel.Node).Stretch();
+        ink.Node.AddComponent(new Image { Color = SKColors.Black });
+        ui.Steps(1);
+
+        using var picture = ui.Render(1920, 1080);
+
+        var shown = picture.GetPixel(960, 540);
+        Assert.InRange(shown.Red, grey - 2, grey + 2);
+        Assert.Equal(shown.Red, shown.Blue);
+    }
+
     [Fact]
     public void A_root_canvas_keeps_the_scale_and_offset_the_game_gives_it_through_every_layout()
     {

@@ -14,11 +14,11 @@ public sealed class ScrollAndSliderTests : IDisposable
     public void Dispose() => ui.Dispose();
 
     /// <summary>A list 300 pixels high holding ten rows of 100 pixels, each a button.</summary>
-    private (ScrollView List, List<Button> Rows, List<int> Clicked) List()
+    private (ScrollView List, List<Button> Rows, List<int> Clicked) List(bool ownClip = true)
     {
         var view = RectLayout.Create("List", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(400, 300));
         view.Node.AddComponent(new Image { Color = SkiaSharp.SKColors.Beige });
-        view.Node.AddComponent<RectClip>();
+        if (ownClip) view.Node.AddComponent<RectClip>();
         var content = RectLayout.Create("Content", view.Node);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
@@ -58,12 +58,16 @@ public sealed class ScrollAndSliderTests : IDisposable
         Assert.Equal(Vector2.Zero, list.Velocity);
     }
 
-    [Fact]
-    public void A_row_scrolled_out_of_the_window_cannot_be_tapped_where_it_is_drawn_no_more()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_row_scrolled_out_of_the_window_is_neither_drawn_nor_tapped_there_whether_or_not_the_view_has_its_own_clip(bool ownClip)
     {
-        var (_, _, clicked) = List();
+        var (_, _, clicked) = List(ownClip);
         // Row 3 lies below the window until the wheel brings it in.
         var belowWindow = ui.ScreenOf(canvas, new Vector2(0, -200));
+        using (var picture = ui.Render(1920, 1080))
+            Assert.NotEqual(SkiaSharp.SKColors.Coral, picture.GetPixel((int)belowWindow.X, (int)belowWindow.Y));
         ui.TapAt(belowWindow);
         Assert.Empty(clicked);
 

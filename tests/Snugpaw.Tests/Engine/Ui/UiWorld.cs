@@ -93,12 +93,12 @@ internal sealed class UiWorld : IDisposable
         World.Step();
     }
 
-    /// <summary>Taps a control at its centre, failing when the tap could not reach it.</summary>
+    /// <summary>Taps a control where a player would, failing when the tap could not reach it.</summary>
     public void Tap(Snugpaw.Engine.Scene.Component control)
     {
         var why = Dispatch.WhyNotReachable(control);
         if (why is not null) Assert.Fail($"Cannot tap: {why}.");
-        TapAt(ScreenOf(control.Node.GetComponent<RectLayout>()!));
+        TapAt(ScreenOf(Dispatch.TapPoint(control.Node)!.Value));
     }
 
     /// <summary>Presses at one point, moves in steps to another (a frame each) and lets go there.</summary>

@@ -18,7 +18,7 @@ namespace Snugpaw.Day.Popups.LevelEnd;
 public sealed class GuestHeartCard : Component
 {
     public const float Width = 420f;
-    public const float Height = 190f;
+    public const float Height = 170f;
 
     public const float GrowSeconds = 0.25f;
 
@@ -52,26 +52,26 @@ public sealed class GuestHeartCard : Component
         card.button = rect.Node.AddComponent(new Button { HoverScale = 1.02f });
         card.button.Clicked += () => pressed(card);
 
-        var frame = Group("Portrait frame", 150, 150);
+        var frame = Group("Portrait frame", 136, 136);
         frame.Node.AddComponent(new Shape { Form = ShapeKind.Ellipse, Color = Palette.Well, OutlineWidth = 5, OutlineColor = Palette.CreamShade, RaycastTarget = false });
         frame.Node.At(Anchor.Left, 18, 2);
         frame.Node.SetParent(rect.Node);
-        card.portrait = Picture("", 140, 140);
+        card.portrait = Picture("", 124, 124);
         card.portrait.Node.At(Anchor.Center, 0, 0);
         card.portrait.Node.SetParent(frame.Node);
 
-        card.nameText = Text("", 230, 64, size: 32);
-        card.nameText.Node.At(Anchor.TopLeft, 176, -22);
+        card.nameText = Text("", 236, 64, size: 30);
+        card.nameText.Node.At(Anchor.TopLeft, 166, -18);
         card.nameText.Node.SetParent(rect.Node);
 
         var row = Row(gap: 4);
         for (var i = 0; i < CustomerData.MaxHearts; i++)
         {
-            var heart = Picture(HeartEmptyArt, 44, 44);
+            var heart = Picture(HeartEmptyArt, 42, 42);
             heart.Node.SetParent(row.Node);
             card.hearts.Add(heart);
         }
-        row.Node.At(Anchor.BottomLeft, 174, 30);
+        row.Node.At(Anchor.BottomLeft, 164, 26);
         row.Node.SetParent(rect.Node);
 
         card.sparkle = new Node("Sparkle", rect.Node).AddComponent(new ParticleSystem

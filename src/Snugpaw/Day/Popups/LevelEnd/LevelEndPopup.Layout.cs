@@ -21,30 +21,38 @@ public sealed partial class LevelEndPopup
     public const string SpeechTailArt = "ui/speech-tail";
 
     private const float PanelWidth = 1000f;
-    private const float PanelHeight = 780f;
+    private const float PanelHeight = 840f;
 
-    /// <summary>The heart cards' column, as far right of the result's centre as the result moves left.</summary>
-    private const float HeartColumnX = 890f;
-    private const float HeartCardStep = 206f;
+    /// <summary>The result stands a little low, so that its ribbon clears the wallet's counters at the top.</summary>
+    internal const float ResultY = -80f;
+
+    /// <summary>The heart cards' column, right of the result by as much as the result moves left, its top a little
+    /// below the result's middle so that the speech box fits above it.</summary>
+    private const float HeartColumnX = 910f;
+    private const float HeartColumnTop = 120f;
+    private const float HeartCardStep = GuestHeartCard.Height + 16f;
 
     private const int StickerSlots = 3;
 
     protected override Node Layout()
     {
+        // The confetti rains behind the result and the counters, over the darkened kitchen, from above the screen.
+        var behind = new Node("Behind", Node);
+        confettiParticles = Confetti(behind);
+        confettiStars = ConfettiStars(behind);
+
         var displays = SafeArea(
             Widgets.Counter(UiArt.Coin, "0", out currentBalanceAmountText).At(Anchor.TopLeft, 40, -22),
             Widgets.Counter(DiamondIcon, "0", out diamondDisplayText, width: 240).At(Anchor.TopLeft, 372, -22));
         displays.Node.SetParent(Node);
-        // The confetti rains behind the result, over the darkened kitchen, from above the screen's top.
-        var behind = new Node("Behind", Node);
-        confettiParticles = Confetti(behind);
         diamondIconPosition = diamondDisplayText.Node.Parent!.Find("Icon")!.GetComponent<RectLayout>()!;
 
         var panel = Panel("DAY", PanelWidth, PanelHeight,
             Group("Result", 0, 0,
-                StarsRow().At(Anchor.TopCenter, 0, 4),
-                GuestsSummary().At(Anchor.Center, -222, -6),
-                CoinsSummary().At(Anchor.Center, 222, -6),
+                StarGlow(),
+                StarsRow().At(Anchor.TopCenter, 0, 0),
+                GuestsSummary().At(Anchor.Center, -222, -22),
+                CoinsSummary().At(Anchor.Center, 222, -22),
                 Row(gap: 80,
                     closeButton = TextButton("CONTINUE", LeaveDay, width: 300, height: 116),
                     adBonusButton = AdButton()).At(Anchor.BottomCenter, 0, 6)).Fill());
@@ -53,6 +61,7 @@ public sealed partial class LevelEndPopup
         tokenAppearLocation = adBonusButton.Rect;
 
         var result = Group("LevelEnd", PanelWidth, PanelHeight);
+        result.Node.At(Anchor.Center, 0, ResultY);
         for (var i = 0; i < StickerSlots; i++) StickerSlot(i).Node.SetParent(result.Node);
         panel.Node.SetParent(result.Node);
         HeartColumn().Node.SetParent(result.Node);
@@ -61,8 +70,8 @@ public sealed partial class LevelEndPopup
 
     private RectLayout StarsRow()
     {
-        var row = Group("Stars", 640, 236);
-        (float X, float Y, float Size)[] places = [(-205, -18, 164), (0, 24, 206), (205, -18, 164)];
+        var row = Group("Stars", 640, 220);
+        (float X, float Y, float Size)[] places = [(-200, -20, 156), (0, 18, 196), (200, -20, 156)];
         foreach (var (x, y, size) in places)
         {
             var star = Picture(StarEmptyArt, size, size);
@@ -72,6 +81,21 @@ public sealed partial class LevelEndPopup
             starBurstParticles.Add(StarBurst(star.Node, size));
         }
         return row;
+    }
+
+    /// <summary>Slow gold rays behind the stars, so the result shines, kept inside the panel's paper.</summary>
+    private Node StarGlow()
+    {
+        var paper = Group("Glow", 0, 0).Fill(left: -34, bottom: -28, right: -34, top: -68);
+        paper.Node.AddComponent(new RectClip { CornerRadius = 34 });
+        var rays = New("Rays", 700, 700);
+        starRays = rays.Node.AddComponent(new RewardRays { Color = Palette.Gold.WithAlpha(105), Count = 16, Width = 0.45f });
+        rays.Node.At(Anchor.TopCenter);
+        // It turns about its middle, which stands behind the middle star.
+        rays.Pivot = Anchor.Center;
+        rays.AnchoredPosition = new Vector2(0, -(68 + 92));
+        rays.Node.SetParent(paper.Node);
+        return paper.Node;
     }
 
     private static ParticleSystem StarBurst(Node star, float size)
@@ -97,14 +121,14 @@ public sealed partial class LevelEndPopup
     private RectLayout GuestsSummary()
     {
         var box = Summary("Guests",
-            Heading("Served", 42).At(Anchor.TopCenter, 0, -18),
+            Heading("Served", 42).At(Anchor.TopCenter, 0, -10),
             Row(gap: 18,
-                Icon(GuestsIcon, 104),
-                customerServedText = Amount("0", 96, 190, 112)).At(Anchor.Center, 0, 4),
+                Icon(GuestsIcon, 100),
+                customerServedText = Amount("0", 92, 190, 104)).At(Anchor.Center, 0, 0),
             Row(gap: 12,
                 Icon(MissedIcon, 50),
                 Text("Missed", 140, 52, size: 32),
-                customerMissedText = Amount("0", 40, 90, 52)).At(Anchor.BottomCenter, 0, 22));
+                customerMissedText = Amount("0", 40, 90, 52)).At(Anchor.BottomCenter, 0, 14));
         customerServedCounter = Counting(customerServedText);
         customerMissedCounter = Counting(customerMissedText);
         customerSummary = box;
@@ -114,14 +138,14 @@ public sealed partial class LevelEndPopup
     private RectLayout CoinsSummary()
     {
         var box = Summary("Coins",
-            Heading("Coins", 42).At(Anchor.TopCenter, 0, -18),
+            Heading("Coins", 42).At(Anchor.TopCenter, 0, -10),
             Row(gap: 14,
-                Icon(UiArt.Coin, 104),
-                coinEarnedText = Amount("0", 96, 220, 112)).At(Anchor.Center, 0, 4),
+                Icon(UiArt.Coin, 100),
+                coinEarnedText = Amount("0", 92, 220, 104)).At(Anchor.Center, 0, 0),
             Row(gap: 12,
                 Icon(TipsIcon, 50),
                 Text("Tips", 110, 52, size: 32),
-                coinTipsText = Amount("0", 40, 100, 52)).At(Anchor.BottomCenter, 0, 22));
+                coinTipsText = Amount("0", 40, 100, 52)).At(Anchor.BottomCenter, 0, 14));
         coinEarnedCounter = Counting(coinEarnedText);
         coinTipsCounter = Counting(coinTipsText);
         coinSummary = box;
@@ -130,7 +154,7 @@ public sealed partial class LevelEndPopup
 
     private static RectLayout Summary(string name, params Node[] children)
     {
-        var box = Box(410, 292, children).Named(name);
+        var box = Box(410, 250, children).Named(name);
         box.Node.AddComponent<CanvasGroup>();
         return box;
     }
@@ -160,7 +184,7 @@ public sealed partial class LevelEndPopup
         var icon = Icon("icons/missions", 78);
         icon.Node.At(Anchor.Center, 0, 0);
         icon.Node.SetParent(slot.Node);
-        slot.Node.At(Anchor.Center, StickerParkedX, 250 - (index * 160));
+        slot.Node.At(Anchor.Center, StickerParkedX, 230 - (index * 168));
         missionCompleteStickers.Add(slot);
         missionCompleteIcons.Add(icon);
         return slot;
@@ -168,16 +192,18 @@ public sealed partial class LevelEndPopup
 
     private RectLayout HeartColumn()
     {
-        var column = Group("Heart cards", GuestHeartCard.Width, (3 * HeartCardStep) - 16);
-        column.Node.At(Anchor.Center, HeartColumnX, -50);
+        var height = (3 * HeartCardStep) - 16f;
+        var column = Group("Heart cards", GuestHeartCard.Width, height);
+        column.Node.At(Anchor.Center, HeartColumnX, HeartColumnTop - (height / 2f));
         for (var i = 0; i < 3; i++)
         {
             var card = GuestHeartCard.Create(OpenDialogueBox);
             card.Node.At(Anchor.TopCenter, 0, -i * HeartCardStep);
             card.Node.SetParent(column.Node);
             guestHeartCards.Add(card);
+            // The speech box stands over the card above the one that speaks, its tail on the speaker; it names it.
             var place = RectLayout.Create("Speech place " + (i + 1), column.Node);
-            place.Node.At(Anchor.TopCenter, -30, (-i * HeartCardStep) + 236);
+            place.Node.At(Anchor.TopCenter, 0, (-i * HeartCardStep) + SpeechBoxHeight + 30);
             dialoguePositions.Add(place);
         }
         dialogueBox = SpeechBox();
@@ -186,16 +212,22 @@ public sealed partial class LevelEndPopup
         return column;
     }
 
+    private const float SpeechBoxHeight = 250f;
+
     private RectLayout SpeechBox()
     {
-        var box = New("Speech", 440, 226);
-        if (UiArt.Find(SpeechBoxArt) is { } art) box.Node.AddComponent(Sliced(art, 226, raycastTarget: false));
+        var box = New("Speech", 440, SpeechBoxHeight);
+        if (UiArt.Find(SpeechBoxArt) is { } art) box.Node.AddComponent(Sliced(art, SpeechBoxHeight, raycastTarget: false));
         else box.Node.AddComponent(new Shape { Color = Palette.Paper, CornerRadius = 40, OutlineWidth = OutlineWidth, RaycastTarget = false });
         var tail = Picture(SpeechTailArt, 70, 56);
-        tail.Node.At(Anchor.BottomLeft, 70, -50);
+        tail.Node.At(Anchor.BottomLeft, 80, -50);
         tail.Node.SetParent(box.Node);
-        dialogueText = Text("", 380, 170, size: 30, align: TextAlign.Center);
-        dialogueText.Node.At(Anchor.Center, 0, 6);
+        dialogueName = Text("", 380, 48, size: 32);
+        dialogueName.Color = Palette.Coral;
+        dialogueName.Node.At(Anchor.TopCenter, 0, -18);
+        dialogueName.Node.SetParent(box.Node);
+        dialogueText = Text("", 380, 150, size: 30, align: TextAlign.Left);
+        dialogueText.Node.At(Anchor.BottomCenter, 0, 24);
         dialogueText.Node.SetParent(box.Node);
         box.Node.At(Anchor.TopCenter, 0, 0);
         return box;
@@ -209,18 +241,41 @@ public sealed partial class LevelEndPopup
         {
             PlayOnEnable = false,
             Looping = true,
-            Rate = 34f,
-            Burst = 40,
-            MaxParticles = 260,
-            EmitArea = new Vector2(2300f, 20f),
+            Rate = 46f,
+            Burst = 70,
+            MaxParticles = 320,
+            EmitArea = new Vector2(2800f, 40f),
             Angle = -90f,
-            Spread = 50f,
-            Speed = (120f, 320f),
-            Gravity = new Vector2(0f, -160f),
-            Lifetime = (3.6f, 5.2f),
-            Size = (22f, 16f),
-            Spin = 300f,
+            Spread = 60f,
+            Speed = (110f, 330f),
+            Gravity = new Vector2(0f, -150f),
+            Lifetime = (4f, 5.5f),
+            Size = (28f, 20f),
             Palette = ConfettiColours,
+            EndColor = SKColors.White.WithAlpha(160),
+        });
+    }
+
+    /// <summary>Little stars tumbling among the confetti.</summary>
+    private static ParticleSystem ConfettiStars(Node parent)
+    {
+        var node = new Node("Confetti stars", parent);
+        return node.AddComponent(new ParticleSystem
+        {
+            Sprite = UiArt.Find(StarArt),
+            PlayOnEnable = false,
+            Looping = true,
+            Rate = 7f,
+            Burst = 10,
+            MaxParticles = 60,
+            EmitArea = new Vector2(2800f, 40f),
+            Angle = -90f,
+            Spread = 40f,
+            Speed = (90f, 220f),
+            Gravity = new Vector2(0f, -120f),
+            Lifetime = (4.5f, 6f),
+            Size = (44f, 36f),
+            Spin = 160f,
             EndColor = SKColors.White,
         });
     }

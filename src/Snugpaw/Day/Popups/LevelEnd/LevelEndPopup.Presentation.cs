@@ -52,10 +52,10 @@ public sealed partial class LevelEndPopup
     /// <summary>Mission stickers are revealed this far apart.</summary>
     public const float StickerInterval = 0.15f;
 
-    /// <summary>A mission sticker waits behind the panel's right edge (x in canvas pixels from the result's centre)
-    /// and slides out to a world x of 5.6 as the result stands centred.</summary>
+    /// <summary>A mission sticker waits behind the panel's right edge and slides out beside it (x in canvas pixels
+    /// from the result's centre; shown, it stands clear of the heart cards while they are there).</summary>
     public const float StickerParkedX = 514f;
-    public const float StickerShownWorldX = 5.6f;
+    public const float StickerShownX = 590f;
     public const float StickerSlideSeconds = 0.3f;
 
     public const float SpeechGrowSeconds = 0.15f;
@@ -100,7 +100,8 @@ public sealed partial class LevelEndPopup
             summary.Node.LocalScale = new Vector2(StampScale);
             summary.Node.GetComponent<CanvasGroup>()!.Alpha = 0f;
         }
-        confettiParticles.Play();
+        PlayConfetti();
+        Track(starRays.Node.RotateTo(starRays.Node.LocalRotation - 360f, StarRaysTurnSeconds, Ease.Linear).SetLoops(-1));
 
         currentStickerLoop = 0;
         foreach (var sticker in missionCompleteStickers)
@@ -119,7 +120,7 @@ public sealed partial class LevelEndPopup
         var hearts = customerHeartQueue.Count > 0;
         guestHeartDisplay.Node.SetActive(hearts);
         var result = mainCanvas.GetComponent<RectLayout>()!;
-        result.AnchoredPosition = new Vector2(hearts ? HeartCardsShift * PixelsPerUnit : 0f, 0f);
+        result.AnchoredPosition = new Vector2(hearts ? HeartCardsShift * PixelsPerUnit : 0f, ResultY);
         if (hearts) StartRoutine(ShowHeartCards([.. customerHeartQueue]));
     }
 
@@ -274,13 +275,14 @@ public sealed partial class LevelEndPopup
     /// <summary>Shows a guest's line for its new heart in the speech box beside its card.</summary>
     public void OpenDialogueBox(GuestHeartCard guestCard)
     {
-        foreach (var card in guestHeartCards) card.button.Interactable = card != guestCard;
+        foreach (var card in guestHeartCards) card.button.SetInteractable(card != guestCard, keepLook: true);
         var index = guestHeartCards.IndexOf(guestCard);
         if (index < 0 || guestCard.currentCustomerData is not { } guest) return;
         dialogueBox.Node.LocalScale = Vector2.Zero;
         dialogueBox.AnchoredPosition = dialoguePositions[index].AnchoredPosition;
         dialogueBox.Node.SetActive(true);
         Track(dialogueBox.Node.ScaleTo(1f, SpeechGrowSeconds, Ease.OutCubic));
+        dialogueName.Text = guest.customerName;
         dialogueText.Text = guest.GetHeartDialogue(guest.currentHeart - 1);
     }
 
@@ -298,7 +300,7 @@ public sealed partial class LevelEndPopup
             slot.Node.SetActive(true);
             Track(TweenExtensions.To(slot.Node, () => slot.AnchoredPosition.X,
                 x => slot.AnchoredPosition = slot.AnchoredPosition with { X = x },
-                StickerShownWorldX * PixelsPerUnit, StickerSlideSeconds, Ease.OutCubic));
+                StickerShownX, StickerSlideSeconds, Ease.OutCubic));
             AudioManager.instance?.PlayOneShot("LevelStickerSplat");
             mission.completeDisplay = false;
             currentStickerLoop++;
@@ -315,6 +317,23 @@ public sealed partial class LevelEndPopup
     }
 
     // Small pieces of the show.
+
+    /// <summary>The rays behind the stars turn once in this time.</summary>
+    private const float StarRaysTurnSeconds = 24f;
+
+    /// <summary>The confetti starts just above the screen's top and rains over all of it.</summary>
+    private void PlayConfetti()
+    {
+        var camera = Engine.Graphics.Camera.Main?.Node.Position ?? Vector2.Zero;
+        foreach (var system in new[] { confettiParticles, confettiStars })
+        {
+            system.Node.Position = camera + new Vector2(0f, ConfettiTop);
+            system.Play();
+        }
+    }
+
+    /// <summary>World units above the screen's centre where the confetti appears.</summary>
+    private const float ConfettiTop = 5.4f;
 
     /// <summary>A panel stamps down from large while it fades in; the next step runs when its fade ends.</summary>
     private void Stamp(RectLayout panel, Action then)

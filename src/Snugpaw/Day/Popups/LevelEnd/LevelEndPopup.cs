@@ -57,12 +57,15 @@ public sealed partial class LevelEndPopup : Popup
     internal List<Image> stars = [];
     internal List<ParticleSystem> starBurstParticles = [];
     internal ParticleSystem confettiParticles = null!;
+    internal ParticleSystem confettiStars = null!;
+    internal RewardRays starRays = null!;
     internal RectLayout tokenAppearLocation = null!;
     internal RectLayout guestHeartDisplay = null!;
     internal List<GuestHeartCard> guestHeartCards = [];
     internal RectLayout dialogueBox = null!;
     internal List<RectLayout> dialoguePositions = [];
     internal Label dialogueText = null!;
+    internal Label dialogueName = null!;
 
     /// <summary>Where the flying tokens are drawn: above the panel, in world units.</summary>
     internal Node tokenLayer = null!;

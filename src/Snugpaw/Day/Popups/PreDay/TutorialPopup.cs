@@ -49,6 +49,7 @@ public sealed partial class TutorialPopup : Popup
         shownCard = CardsFor(StateManager.instance?.currentLevel).LastOrDefault();
         if (shownCard is not { } card) return;
         tutorialNameText.Text = card.tutorialName;
+        FitRibbon(card.tutorialName);
         tutorialText.Text = card.tutorialText;
         var picture = UiArt.Find(card.tutorialPicture);
         tutorialPicture.Sprite = picture;
