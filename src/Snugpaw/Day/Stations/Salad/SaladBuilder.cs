@@ -1,9 +1,9 @@
 using System.Numerics;
-using GameArt = Snugpaw.Content.GameArt;
 using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Salad;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameArt = Snugpaw.Content.GameArt;
 using SkiaSharp;
 using Snugpaw.Core;
 using Snugpaw.Day.Drag;
@@ -9,6 +8,7 @@ using Snugpaw.Day.Loop;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Shared;
 
