@@ -31,6 +31,7 @@ public sealed partial class StateManager
 
         var fit = new SaveFit();
         ApplySave(save, fit);
+        saveApplied = true;
         if (!fit.Fits)
         {
             var key = SetAsideSaves.Keep(preferences, SetAsideSaves.Misfit, gameData);

@@ -14,6 +14,10 @@ public sealed partial class StateManager
     /// <summary>True once the start-up has applied the save and shown the world map.</summary>
     public bool startUpDone { get; private set; }
 
+    /// <summary>True once the save the start chose has been applied (or there was none). Before that a save would
+    /// write the empty new game over the player's, so <see cref="PlayService.SaveData"/> writes nothing.</summary>
+    public bool saveApplied { get; private set; }
+
     /// <summary>Raised when the start-up is done.</summary>
     public event Action? StartUpFinished;
 
@@ -34,6 +38,7 @@ public sealed partial class StateManager
     private void StartUp()
     {
         LoadChosenSave();
+        saveApplied = true;
         ShowWorldMapAfterLoad();
         CheckGiveAchievements();
         UpdateIngredientLevels();

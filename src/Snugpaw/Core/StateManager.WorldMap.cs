@@ -4,6 +4,7 @@ using Snugpaw.Core.Audio;
 using Snugpaw.Core.Transition;
 using Snugpaw.Core.WorldMap;
 using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Progression;
@@ -166,11 +167,8 @@ public sealed partial class StateManager
                 forceOpenLevelInfoPopup = false;
             }
         }
-        QuestButtonInfo?.Invoke();
+        QuestManager.instance?.UpdateQuestButtonInfo();
     }
-
-    /// <summary>Refreshes the quest button; the quests set it.</summary>
-    public static Action? QuestButtonInfo { get; set; }
 
     public void SetCurrentLevel(Level level) => currentLevel = level;
 
@@ -209,13 +207,25 @@ public sealed partial class StateManager
 
     partial void ApplySoundSettings() => AudioManager.instance?.UpdateVolumes();
 
+    /// <summary>Puts the ship at an island's ship spot. The map lays the ship out like its islands, from the map's
+    /// left-middle point, so the ship is given its place on the map rather than a world position: the load runs
+    /// before the map's first layout, when no spot stands where it will be drawn yet.</summary>
     private void MoveShipTo(int island)
     {
         if (playerShip is null || island < 0 || island >= islandNodes.Count) return;
         var buoyant = playerShip.GetComponent<Buoyant>();
         if (buoyant is not null) buoyant.Enabled = false;
-        playerShip.Position = islandNodes[island].shipSpot.Position;
+        if (playerShip.GetComponent<RectLayout>() is { } rect) rect.AnchoredPosition = islandNodes[island].shipSpotOnMap;
         if (buoyant is not null) buoyant.Enabled = true;
+    }
+
+    /// <summary>On a screen at least twice as wide as high, the map's controls lay out for the wide reference,
+    /// matched on height, so that wide phones get a little more room around them.</summary>
+    private void CheckWideScreen()
+    {
+        if (Camera.Main?.Geometry is not { } screen || screen.WindowWidth / screen.WindowHeight < 2) return;
+        Log.Info("Wide Screen Detected!");
+        if (worldMapUI?.GetComponentInChildren<Canvas>(includeInactive: true) is { } controls) controls.UsesWideReference = true;
     }
 
     private void ShowPlayButtonIsland(Level? level)

@@ -7,21 +7,18 @@ namespace Snugpaw.Core;
 /// them (<c>StateManager.Popups.cs</c>, <c>StateManager.Save.cs</c>, ...).</summary>
 public sealed partial class StateManager : Component
 {
+    private static StateManager? registered;
+
     /// <summary>The single instance of the running main scene.</summary>
-    public static StateManager? instance { get; private set; }
+    public static StateManager? instance => registered;
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref registered, this)) return;
+        CheckWideScreen();
+        // The map stands from the first frame, but until the save is chosen and applied nothing on it is played.
+        DisableAllButtons();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref registered, this);
 }

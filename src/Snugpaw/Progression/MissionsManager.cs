@@ -53,7 +53,8 @@ public sealed class MissionsManager : Component
         return node.AddComponent(new Mission());
     }
 
-    /// <summary>Draws one mission from the pool (a key, a difficulty and a reward), makes it live and saves.</summary>
+    /// <summary>Draws one mission from the pool (a key, a difficulty and a reward), makes it live, puts the badges
+    /// up to date and saves.</summary>
     /// <remarks>The pool must not be empty.</remarks>
     public void SpawnNewMission()
     {
@@ -75,8 +76,11 @@ public sealed class MissionsManager : Component
             mission.missionGoalAmount = difficulty < definition.goals.Count ? definition.goals[difficulty] : 0;
             mission.missionIconID = row;
         }
+        // A new mission is announced by the missions button's badge until the player has seen it.
+        mission.newNotification = true;
         missionsList.Add(mission);
         usedMissionsList.RemoveAt(index);
+        StateManager.instance?.UpdateNotifications();
         PlayService.instance?.SaveData();
         Log.Info("New Mission Spawned!");
     }

@@ -36,6 +36,38 @@ public sealed class CloudSaveTests
         Assert.Equal(SaveText.ToAscii(game.LocalText), game.CloudText);
         // No save of the game as it stood before the load was ever written.
         Assert.All(daysWritten, day => Assert.Equal(game.Island(0).currentDay, day));
+        Assert.True(game.Lines.Contains("Local save is not 0, set local save to current local data!"));
+        Assert.True(game.Lines.Contains("Set cloud save to current cloud data!"));
+        Assert.True(game.Lines.Contains(localWins ? "Local Data Loaded!" : "Cloud Data Loaded!"));
+    }
+
+    [Fact]
+    public void A_save_whose_snapshot_cannot_be_opened_goes_to_the_local_entry_alone()
+    {
+        using var cloud = new CloudFolder();
+        using var game = CoreGame.Start(preferences: Saves.Holding(Saves.AtDay(3)), cloudFolder: cloud.Path);
+        game.StepUntil(() => game.State.startUpDone);
+        game.Settle();
+        Directory.Delete(cloud.Path, recursive: true);
+
+        CurrencyManager.instance!.coins = 321;
+        game.Play.SaveData();
+        game.Settle();
+
+        Assert.True(game.Lines.Contains("Cannot save to cloud, save to local instead."));
+        Assert.Contains("\"coins\":321", game.LocalText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_local_copy_alone_is_chosen_as_it_stands()
+    {
+        var local = Saves.AtDay(6);
+        using var game = CoreGame.Start();
+
+        game.Play.StringToGameData(local);
+
+        Assert.Equal(local, game.Play.dataToLoad);
+        Assert.True(game.Lines.Contains("Local Data Loaded!"));
     }
 
     [Fact]

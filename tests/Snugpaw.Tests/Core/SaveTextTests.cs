@@ -167,6 +167,27 @@ public sealed class SaveTextTests
         Assert.Equal(local, JsonDateTime.Read(text, Zones.Fixed(readerHours)));
     }
 
+    /// <summary>Numbers at the ends of the calendar: a reading gets its zone's offset first, then one before the
+    /// first day moves on by a day; a number beyond the calendar reads as its last moment; none fails.</summary>
+    [Theory]
+    // 0001-01-01 02:00 written at UTC+5 (its UTC tick count is negative).
+    [InlineData(-4611686126427387904, 5, "0001-01-01 02:00:00")]
+    [InlineData(-4611686126427387904, -5, "0001-01-01 16:00:00")]
+    // 03:00 UTC on the first day, read five hours behind UTC.
+    [InlineData(-9223371928854775808, -5, "0001-01-01 22:00:00")]
+    [InlineData(long.MinValue, 5, "0001-01-01 05:00:00")]
+    [InlineData(long.MinValue, -5, "0001-01-01 19:00:00")]
+    // The largest tick count that the mark allows: one tick before the first day, one day on.
+    [InlineData(-4611686018427387905, 0, "0001-01-01 23:59:59")]
+    [InlineData(-5223372036854775808, 2, "9999-12-31 23:59:59")]
+    [InlineData(4611686018427387903, 2, "9999-12-31 23:59:59")]
+    public void A_saved_date_at_the_ends_of_the_calendar_reads_by_the_rule_and_never_fails(long value, double readerHours, string shown)
+    {
+        var read = new JsonDateTime(value).ToLocal(Zones.Fixed(readerHours));
+
+        Assert.Equal(shown, read.DateTime.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void A_date_never_set_is_written_as_zero_and_reads_back_as_the_first_day()
     {

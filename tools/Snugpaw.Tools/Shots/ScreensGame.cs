@@ -18,12 +18,14 @@ public static class ScreensGame
     /// <summary>Every authored record, read once.</summary>
     public static GameContent GameContent => SharedContent.Value;
 
-    /// <summary>Starts the game at the boot scene; pictures are drawn final at once.</summary>
-    public static GameServices Start(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, GameContent? content = null)
+    /// <summary>Starts the game at the boot scene; pictures are drawn final at once. The cloud folder answers each
+    /// call after <paramref name="cloudAnswerFrames"/> frames.</summary>
+    public static GameServices Start(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, GameContent? content = null,
+        int cloudAnswerFrames = FolderGamesService.DefaultAnswerFrames)
     {
         RasterCache.Shared.Synchronous = true;
         var services = new GameServices(content ?? GameContent, preferences ?? new MemoryPreferences(),
-            new FolderGamesService(cloudFolder, game.World), "test");
+            new FolderGamesService(cloudFolder, game.World, cloudAnswerFrames), "test");
         GameStart.Start(game.World, game.Renderer, services);
         return services;
     }

@@ -26,22 +26,34 @@ public readonly record struct JsonDateTime(long value)
     }
 
     /// <summary>The local time of the given time zone at the stored instant; the unset date for 0.</summary>
-    /// <exception cref="FormatException">The number names no date.</exception>
+    /// <remarks>Marked numbers: the low 62 bits are UTC ticks, those within a day of 2^62 stand for a little before
+    /// the first day; the zone's offset at that instant is added, and a reading that falls before the first day is
+    /// moved on by one day. Any number reads as some date: one beyond the calendar reads as its first or last
+    /// moment, so no saved date ever stops a load.</remarks>
     public DateTimeOffset ToLocal(TimeZoneInfo zone)
     {
         if ((value & LocalMark) == 0)
         {
-            var wall = new DateTime(value & TickMask);
-            return value == 0 ? default : new DateTimeOffset(wall, zone.GetUtcOffset(wall));
+            if (value == 0) return default;
+            var wall = ClampTicks(value & TickMask);
+            return LocalTime(wall, zone.GetUtcOffset(new DateTime(wall)));
         }
         var ticks = value & TickMask;
         if (ticks > TicksCeiling - TimeSpan.TicksPerDay) ticks -= TicksCeiling;
-        if (ticks < 0) ticks += TimeSpan.TicksPerDay;
-        var utc = new DateTimeOffset(Math.Min(ticks, DateTime.MaxValue.Ticks), TimeSpan.Zero);
-        var offset = zone.GetUtcOffset(utc);
-        var localTicks = utc.Ticks + offset.Ticks;
-        if (localTicks < 0 || localTicks > DateTime.MaxValue.Ticks) throw new FormatException($"The saved date {value} names no local time.");
-        return utc.ToOffset(offset);
+        var offset = zone.GetUtcOffset(new DateTime(ClampTicks(ticks), DateTimeKind.Utc));
+        var local = ticks + offset.Ticks;
+        if (local < 0) local += TimeSpan.TicksPerDay;
+        return LocalTime(ClampTicks(local), offset);
+    }
+
+    private static long ClampTicks(long ticks) => Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks);
+
+    /// <summary>A wall-clock reading with its offset; at the calendar's two ends, where the reading and its offset
+    /// name no instant, the reading alone.</summary>
+    private static DateTimeOffset LocalTime(long localTicks, TimeSpan offset)
+    {
+        var utc = localTicks - offset.Ticks;
+        return utc >= 0 && utc <= DateTime.MaxValue.Ticks ? new DateTimeOffset(localTicks, offset) : new DateTimeOffset(localTicks, TimeSpan.Zero);
     }
 
     /// <summary>The wrapper's JSON text: an opening brace, the quoted key, a colon, the number, a closing brace.</summary>

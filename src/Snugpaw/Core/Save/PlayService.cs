@@ -54,8 +54,15 @@ public sealed class PlayService : Component
 
     /// <summary>The single save entry point: writes the local entry at once, then, when the cloud copy was taken
     /// into account in this run, the cloud snapshot too.</summary>
+    /// <remarks>While the main scene is still choosing and applying its save, a save is dropped: the game on screen
+    /// is not the player's yet, and the start-up ends with a save of the game it loaded.</remarks>
     public void SaveData()
     {
+        if (StateManager.instance is { saveApplied: false })
+        {
+            Log.Info("The game is still loading; nothing is saved until it has.");
+            return;
+        }
         StateManager.instance?.SaveGame();
         if (!isCloudDataLoaded || cloudLeftAlone || !Games.IsAuthenticated) return;
         isSaving = true;
@@ -102,7 +109,9 @@ public sealed class PlayService : Component
     /// A copy that cannot be read loses and is kept aside.</summary>
     public void StringToGameData(string cloudData, string localData)
     {
+        if (Preferences.GetString(SAVE_NAME, SaveText.NoSave) != SaveText.NoSave) Log.Info("Local save is not 0, set local save to current local data!");
         var localSum = SaveText.DaySum(localData);
+        if (cloudData != SaveText.NoSave) Log.Info("Set cloud save to current cloud data!");
         var cloudSum = SaveText.DaySum(cloudData);
         if (cloudSum is null)
         {
@@ -132,6 +141,13 @@ public sealed class PlayService : Component
             dataToLoad = cloudData;
             Log.Info("Cloud Data Loaded!");
         }
+    }
+
+    /// <summary>Chooses the local copy without a cloud one to compare it with.</summary>
+    public void StringToGameData(string localData)
+    {
+        dataToLoad = localData;
+        Log.Info("Local Data Loaded!");
     }
 
     /// <summary>Settles two disagreeing versions of the snapshot: a version without data or with a text that cannot
@@ -221,7 +237,7 @@ public sealed class PlayService : Component
             SaveGameToCloud(snapshot);
             return;
         }
-        Log.Warning($"Cannot save to cloud ({status}), save to local instead.");
+        Log.Warning("Cannot save to cloud, save to local instead.");
         StateManager.instance?.SaveGame();
     }
 

@@ -23,9 +23,7 @@ public sealed class BootScene(GameServices services, int mainScene) : SceneDefin
         if (AudioManager.instance is null) AudioManager.Create(world, AudioMixer.Shared, AudioLibrary.Shared);
         if (PlayService.instance is null) GameStateBuilder.StartSaveService(world, services.Preferences, services.Games);
 
-        var camera = new Node("Main Camera");
-        camera.AddComponent<Camera>();
-        scene.Add(camera);
+        GameCamera.Ensure(world);
         scene.Add(BootScreen.Create(out var bar));
 
         var boot = new Node("Boot");

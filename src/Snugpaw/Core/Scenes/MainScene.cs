@@ -5,6 +5,7 @@ using Snugpaw.Core.WorldMap;
 using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using Snugpaw.Progression;
 using Snugpaw.Ui;
 using static Snugpaw.Ui.Widgets;
 
@@ -38,9 +39,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
 
     public override void Build(Scene scene)
     {
-        var camera = new Node("Main Camera");
-        camera.AddComponent<Camera>();
-        scene.Add(camera);
+        GameCamera.Ensure(World.Current ?? throw new InvalidOperationException("No world is running."));
 
         AudioManager.instance?.LoadSounds(services.Content.sounds);
         var stateRoot = GameStateBuilder.BuildMainScene(services.Content, out var state);
@@ -63,6 +62,11 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var transition = TransitionPopup.Create();
 
         Wire(state, map, hud, kitchen, transition);
+        if (stateRoot.GetComponentInChildren<QuestManager>(includeInactive: true) is { } quests)
+        {
+            quests.questButtonTitle = hud.questTitle;
+            quests.questButtonCaption = hud.questBubble;
+        }
         PopupSet.Build(state, popups.Node, services);
         Day.Popups.DayPopups.Build(state, popups.Node);
         Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);

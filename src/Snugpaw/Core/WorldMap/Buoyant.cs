@@ -5,7 +5,8 @@ using Snugpaw.Engine.Tweening;
 namespace Snugpaw.Core.WorldMap;
 
 /// <summary>Bobs its object on the waves: down by <see cref="buoyancy"/> and back, for ever, from wherever it
-/// stands. Disabling it stops every motion of the object, so it can be moved and enabled again.</summary>
+/// stands. Disabling it stops every motion of the object and lifts it back to where it floats at rest, so it can be
+/// moved and enabled again.</summary>
 /// <remarks>The bob moves the object by the change of its depth each frame rather than to a place fixed when it
 /// starts, so an object that its layout puts in place after it was enabled bobs where it was put.</remarks>
 public sealed class Buoyant : Component
@@ -24,7 +25,12 @@ public sealed class Buoyant : Component
         TweenExtensions.To(Node, () => depth, Sink, buoyancy, HalfBobSeconds, Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void OnDisable() => Node.KillTweens();
+    protected override void OnDisable()
+    {
+        Node.KillTweens();
+        // Back up to where it floats at rest, so that a move, or the next bob, starts from its true place.
+        Sink(0f);
+    }
 
     private void Sink(float to)
     {

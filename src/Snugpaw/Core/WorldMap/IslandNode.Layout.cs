@@ -33,6 +33,9 @@ public sealed partial class IslandNode
     public Label starAmountText = null!;
     public Node completionBar = null!;
     public Node shipSpot = null!;
+
+    /// <summary>The ship spot as a place on the map: offset from the map's left-middle point, in canvas pixels.</summary>
+    public Vector2 shipSpotOnMap;
     public Button collectDonationButton = null!;
     public Label donationAmountText = null!;
     private Image jarIdle = null!;
@@ -106,6 +109,7 @@ public sealed partial class IslandNode
         jar.Rect.Pivot = Anchor.Center;
         jar.Node.SetActive(false);
 
+        shipSpotOnMap = MapPlaces.OnMap(place.ShipSpot);
         shipSpot = New("ShipSpot", 1, 1).Node.At(Anchor.Center, Local(place.ShipSpot).X, Local(place.ShipSpot).Y);
 
         Node[] parts = [levelIslandImage.Node, levelBanner, starDisplay, lockIcon, unlockIcon, completionBar, jarIdle.Node, jar.Node, shipSpot];

@@ -106,22 +106,15 @@ public sealed partial class WorldMapHud
         var display = New("Quest display", 470, 112);
         if (UiArt.Find(PaperPanel) is { } paper) display.Node.AddComponent(Sliced(paper, 112, raycastTarget: true));
         Icon(QuestIcon, 92).Named("Icon").At(Anchor.Left, 10, 0).Node.SetParent(display.Node);
-        questTitle = Amount(FirstQuestTitle(), 30, 220, 80).Named("Title");
+        questTitle = Amount("", 30, 220, 80).Named("Title");
         questTitle.Wrap = true;
         questTitle.Node.At(Anchor.Left, 108, 0).SetParent(display.Node);
-        var bubble = TextButton("GO", state.OpenQuestPopup, width: 124, height: 80, color: ButtonColor.Go).Named("QuestButton");
+        var bubble = TextButton(Progression.QuestManager.GoCaption, state.OpenQuestPopup, width: 124, height: 80, color: ButtonColor.Go).Named("QuestButton");
         questBubble = bubble.Node.Find("Caption")!.GetComponent<Label>()!;
         bubble.Node.At(Anchor.Right, -14, 2).SetParent(display.Node);
         buttons[12] = bubble;
         questDisplay = display.Node;
         return display.Node;
-    }
-
-    private string FirstQuestTitle()
-    {
-        var quests = state.content.quests.quests;
-        var current = Progression.QuestManager.instance?.currentQuest ?? 0;
-        return current < quests.Count ? quests[current].questTitle : "Quests";
     }
 
     /// <summary>The big play button under a plate naming the island and day it plays.</summary>

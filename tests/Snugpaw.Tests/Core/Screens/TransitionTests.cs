@@ -67,6 +67,9 @@ public sealed class TransitionTests
     public void Only_a_screen_twice_as_wide_as_high_gets_the_wide_reference(int width, int height, bool wide)
     {
         using var map = MapGame.Start(width: width, height: height);
+        // The main scene tells it as it is created, before any transition has run.
+        Assert.Equal(wide, map.Game.Log.Contains("Wide Screen Detected!"));
+        Assert.True(map.State.worldMapUI!.GetComponentInChildren<Canvas>()!.UsesWideReference);
         map.Tap(map.State.uiButtons[StateManager.BigPlayButton]);
         map.Run(0.1f);
 

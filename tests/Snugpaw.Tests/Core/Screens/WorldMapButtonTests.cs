@@ -62,6 +62,22 @@ public sealed class WorldMapButtonTests
         Assert.False(map.State.missionsButtonNotification!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_new_mission_puts_the_missions_badge_up_at_once()
+    {
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.missionFeatureUnlocked = true;
+            MissionsManager.instance!.SetMissionCountdownStartTime(GameClock.Now);
+        }));
+        var badge = map.State.missionsButtonNotification!;
+        Assert.False(badge.ActiveSelf);
+
+        MissionsManager.instance!.SpawnNewMission();
+
+        Assert.True(badge.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(12345, "12345")]

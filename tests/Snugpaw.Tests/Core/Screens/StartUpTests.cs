@@ -1,0 +1,47 @@
+using Snugpaw.Core;
+using Snugpaw.Tools.Headless;
+using Snugpaw.Tools.Shots;
+
+namespace Snugpaw.Tests.Core.Screens;
+
+public sealed class StartUpTests
+{
+    /// <summary>The cloud answers each call 400 frames late, so the start gives up on it after its 5 s.</summary>
+    [Fact]
+    public void While_the_start_waits_for_a_slow_cloud_the_map_cannot_be_played_and_a_tap_on_music_saves_nothing()
+    {
+        var preferences = MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 9;
+            CurrencyManager.instance!.coins = 500;
+        });
+        var saved = preferences.GetString(PlayService.SAVE_NAME);
+        preferences.SetString(PlayService.LastGoodKey, saved);
+        using var cloud = new CloudFolder();
+        using var game = new HeadlessGame();
+        ScreensGame.Start(game, preferences, cloud.Path, cloudAnswerFrames: 400);
+
+        game.RunUntil(() => StateManager.instance is not null, 5f, "The main scene");
+        game.RunFor(1f);
+        var state = StateManager.instance!;
+        Assert.False(state.startUpDone);
+        var gear = state.uiButtons[StateManager.SettingsButton];
+        Assert.Contains("switched off", game.WhyNotTappable((Snugpaw.Engine.Scene.Component)gear));
+        Assert.False(game.CanTap(state.islandNodes[0].levelButton));
+        // Even with the settings open by another way, the switch writes nothing over the player's game.
+        state.OpenSettingsPopup();
+        game.RunFor(0.5f);
+        game.Tap(state.settingsPopup!.MusicButton);
+        Assert.True(state.bgmMuted);
+        Assert.Equal(saved, preferences.GetString(PlayService.SAVE_NAME));
+        Assert.Equal(saved, preferences.GetString(PlayService.LastGoodKey));
+        game.Tap(state.settingsPopup.CloseButton!);
+
+        game.RunUntil(() => state.startUpDone, 6f, "The start-up");
+        Assert.Equal(9, state.FirstIsland!.currentDay);
+        Assert.Equal(500, CurrencyManager.instance!.coins);
+        Assert.True(SaveText.TryRead(preferences.GetString(PlayService.SAVE_NAME), out var after, out _));
+        Assert.Equal((9, 500), (after.levelsCurrentDay[0], after.coins));
+        Assert.True(game.CanTap(gear));
+    }
+}
