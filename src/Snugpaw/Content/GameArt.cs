@@ -239,7 +239,6 @@ public static class GameArt
         {
             public const string BowlDone = "stations/salad/bowl-done";
             public const string BowlEmpty = "stations/salad/bowl-empty";
-            public const string BowlDone = "stations/salad/bowl-done";
             public const string Fork = "stations/salad/fork";
             public const string InBowlLettuce = "stations/salad/in-bowl-lettuce";
             public const string InBowlOnion = "stations/salad/in-bowl-onion";
@@ -264,7 +263,6 @@ public static class GameArt
             public const string LidRightOpen = "stations/sauce/lid-right-open";
             public const string Machine = "stations/sauce/machine";
             public const string SauceCapsicum = "stations/sauce/sauce-capsicum";
-            public const string SauceDone = "stations/sauce/sauce-done";
             public const string SauceJalapeno = "stations/sauce/sauce-jalapeno";
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snugpaw.Content;
 using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Graphics;
