@@ -29,6 +29,13 @@ public sealed record DayOutcome(int Stars, int Coins, int Tips, int Served, int 
 public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
 {
     private readonly Random chance = new(seed);
+
+    /// <summary>The moves for the side-order stations, one hand per kind of station.</summary>
+    public static IReadOnlyList<IStationHand> Hands { get; } =
+        [.. typeof(IStationHand).Assembly.GetTypes()
+            .Where(t => typeof(IStationHand).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => (IStationHand)Activator.CreateInstance(t)!)];
     private int drags;
 
     private double started = -1;
@@ -71,6 +78,13 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
                 continue;
             }
             if (FindPiece(view, need.Name) is { } piece) return Serve(piece, guest, view);
+        }
+        var turn = new PlayerTurn(game, view, guests, skill, chance);
+        foreach (var hand in Hands)
+        {
+            if (!hand.Act(turn)) continue;
+            drags++;
+            return true;
         }
         if (CookForGuests(view, guests)) return true;
         if (ClearBurnt(view)) return true;

@@ -36,7 +36,7 @@ public sealed class KitchenView
 
     public GameManager Day { get; }
 
-    /// <summary>Guests whose card shows and who still wait for something.</summary>
+    /// <summary>Guests whose card shows and who still wait for something: a burger layer or a side order.</summary>
     public List<Customer> Guests { get; }
 
     public List<IngredientHolder> Pieces { get; }
@@ -99,7 +99,7 @@ public sealed class KitchenView
     public IngredientHolder? PieceOn(Node attachment) => Pieces.Find(p => p.plateAttached == attachment);
 
     private static bool IsWaiting(Customer guest) =>
-        guest is { customerActive: true, customerDone: false, burgerDone: false } && guest.burger is { ActiveInHierarchy: true };
+        guest is { customerActive: true, customerDone: false } && guest.burger is { ActiveInHierarchy: true };
 
     private static List<T> StationSlots<T>(GameManager day) where T : Component =>
         day.utilitiesList.Where(s => s.ActiveInHierarchy)
