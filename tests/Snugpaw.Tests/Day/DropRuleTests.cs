@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snugpaw.Day.Drag;
-using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Ingredients;
+using Snugpaw.Day.Kitchen;
 using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Tests.Day;

@@ -51,7 +51,8 @@ public sealed class KitchenShots : IShotSet
         var manager = DayStart.Play(game, island, day);
         var player = new Autoplayer(game, Skill.Human);
         player.PlayFor(manager, 16f);
-        game.RunUntil(() => new KitchenView(manager).Guests.Count >= 4 || manager.dayEnd, 20f, "Four guests at the counter");
+        // Up to 20 s more for a full counter; a calmer moment makes a picture as well.
+        for (var step = 0; step < 1200 && new KitchenView(manager).Guests.Count < 4 && !manager.dayEnd; step++) game.Step();
         FillStations(game, manager);
         game.RunFor(1.2f);
     }
