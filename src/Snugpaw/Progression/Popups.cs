@@ -10,6 +10,10 @@ public sealed class InvitationCard : Component
 
     /// <summary>Ad invitations left today.</summary>
     public int adInvitationAmount;
+
+    /// <summary>Set while the back key must not close the invitation (a draw is being shown); cleared when it has
+    /// closed.</summary>
+    public bool disableBackButton;
 }
 
 /// <summary>The lucky wheel. Here: what the save keeps of it.</summary>

@@ -142,7 +142,10 @@ public sealed class ScreensShots : IShotSet
         state.UpdateDiamondDisplayText(37);
         foreach (var level in state.levelGroup) level.UpdateLevelStatus();
         state.EnableAllButtons();
-        state.UpdateNotifications();
+        // As a start with the guests open shows it, and a return to the map names the island last played.
+        state.uiButtons[StateManager.CostumeShopButton].Node.SetActive(true);
+        state.previousLevelPlayed = first;
+        state.ActivateWorldMapScene();
         game.Step();
     }
 }

@@ -14,6 +14,15 @@ public sealed record PopupTraits
     /// <summary>The settle follows the grow at once (the popups on the game clock).</summary>
     public bool SettleFollowsGrow { get; init; }
 
+    /// <summary>The panel grows straight to its size, without growing past it.</summary>
+    public bool OpensStraight { get; init; }
+
+    /// <summary>The closing leaves the buttons as they are.</summary>
+    public bool ClosingKeepsButtons { get; init; }
+
+    /// <summary>The backdrop carries a button that closes the popup like its dismiss button.</summary>
+    public bool BackdropButton { get; init; }
+
     public bool Stacked { get; init; } = true;
 
     /// <summary>Whether the back key closes it (its dismiss button must be on).</summary>
@@ -64,6 +73,15 @@ public sealed partial class PlaceholderPopup : Popup
 
     protected override bool BackKeyNeedsTop => traits.BackKeyNeedsTop;
 
+    protected override bool OpensStraight => traits.OpensStraight;
+
+    protected override bool ClosingKeepsButtons => traits.ClosingKeepsButtons;
+
+    protected override bool BackKeyAllowed => BackKeyAllowedWhen?.Invoke() ?? true;
+
+    /// <summary>When set, the back key closes the popup only while this holds (besides its dismiss button being on).</summary>
+    public Func<bool>? BackKeyAllowedWhen { get; set; }
+
     public PopupTraits Traits => traits;
 
     /// <summary>Makes a placeholder for a feature under a screen, or inside the (inactive) object that holds the
@@ -72,6 +90,7 @@ public sealed partial class PlaceholderPopup : Popup
     {
         var popup = Create<PlaceholderPopup>(parent, stack);
         popup.traits = traits ?? new PopupTraits();
+        if (popup.traits.BackdropButton) popup.AddBackdropButton();
         popup.Describe(title, icon);
         if (insideHolder)
         {

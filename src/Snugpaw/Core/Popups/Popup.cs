@@ -44,6 +44,9 @@ public abstract class Popup : Component
 
     public const float PanelFadeOutSeconds = 0.25f;
 
+    /// <summary>A popup that opens straight, without the grow past its size, reaches it in this long.</summary>
+    public const float StraightOpenSeconds = 0.25f;
+
     /// <summary>Sorting order of a popup's canvas: above the screens it covers.</summary>
     public const int DefaultSortingOrder = 100;
 
@@ -89,12 +92,22 @@ public abstract class Popup : Component
     /// backdrop and the panel's fade run on beside them.</summary>
     protected virtual bool SettleFollowsGrow => false;
 
+    /// <summary>When true the panel grows straight to its size in <see cref="StraightOpenSeconds"/>, without
+    /// growing past it, and the buttons come on when it gets there.</summary>
+    protected virtual bool OpensStraight => false;
+
+    /// <summary>When true the closing leaves the buttons as they are.</summary>
+    protected virtual bool ClosingKeepsButtons => false;
+
+    /// <summary>Whether the back key may close the popup now, besides its dismiss button being on.</summary>
+    protected virtual bool BackKeyAllowed => true;
+
     /// <summary>Whether the popup goes on the stack (a popup that is not stacked leaves it alone both ways).</summary>
     protected virtual bool IsStacked => true;
 
     protected virtual bool HasCloseButton => true;
 
-    /// <summary>Whether tapping the backdrop beside the panel closes the popup.</summary>
+    /// <summary>Whether the backdrop carries a button, which closes the popup like its dismiss button.</summary>
     protected virtual bool BackdropCloses => false;
 
     /// <summary>The button that must be on for the back key to work; none means the back key does nothing.</summary>
@@ -107,6 +120,9 @@ public abstract class Popup : Component
 
     /// <summary>The close button, for tests and for the game's operations.</summary>
     public Button? CloseButton => closeButton;
+
+    /// <summary>The backdrop's button, for the popups whose backdrop has one.</summary>
+    public Button? BackdropButton => darkPanelButton;
 
     /// <summary>The node returned by <see cref="Layout"/>.</summary>
     public Node Panel => mainCanvas;
@@ -145,10 +161,22 @@ public abstract class Popup : Component
             button.Interactable = true;
     }
 
+    /// <summary>Shows the popup as it stands once opened, without the rest of its opening: panel at its size and
+    /// faded in, backdrop dimmed, buttons on.</summary>
+    public void ShowOpened()
+    {
+        if (!IsOpening) return;
+        StopAnimations();
+        mainCanvas.LocalScale = Vector2.One;
+        panelGroup.Alpha = 1f;
+        darkPanel.Color = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
+        EnableAllButtons();
+    }
+
     /// <summary>Starts the closing animation; <see cref="Close"/> follows when the panel has faded.</summary>
     public virtual void InitiateClose()
     {
-        DisableAllButtons();
+        if (!ClosingKeepsButtons) DisableAllButtons();
         StopAnimations();
         IsOpening = false;
         IsClosing = true;
@@ -177,6 +205,13 @@ public abstract class Popup : Component
     protected virtual void PlayOpening()
     {
         var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
+        if (OpensStraight)
+        {
+            Keep(mainCanvas.ScaleTo(1f, StraightOpenSeconds, Ease.OutCubic).OnComplete(EnableAllButtons));
+            Keep(darkPanel.ColorTo(shown, BackdropInSeconds));
+            Keep(panelGroup.FadeTo(1f, PanelFadeInSeconds));
+            return;
+        }
         if (SettleFollowsGrow)
         {
             Keep(mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic)
@@ -206,8 +241,8 @@ public abstract class Popup : Component
 
     protected override void Update()
     {
-        if (!PlatformHasBackKey || !World.Input.BackPressed) return;
-        if (DismissButton is not { Interactable: true }) return;
+        if (!PlatformHasBackKey || !World.Input.BackPressed || IsClosing) return;
+        if (DismissButton is not { Interactable: true } || !BackKeyAllowed) return;
         if (BackKeyNeedsTop && (Stack?.Top is not { } top || top != Node)) return;
         InitiateClose();
     }
@@ -219,11 +254,7 @@ public abstract class Popup : Component
 
         darkPanel = Backdrop(new SKColor(0, 0, 0, 0)).Named("DarkPanel");
         darkPanel.Node.SetParent(root);
-        if (BackdropCloses)
-        {
-            darkPanelButton = darkPanel.Node.AddComponent(new Button { PressedScale = 1f, HoverScale = 1f, PlaysClickSound = false });
-            darkPanelButton.Clicked += RequestClose;
-        }
+        if (BackdropCloses) AddBackdropButton();
 
         mainCanvas = Layout();
         mainCanvas.SetParent(root);
@@ -239,8 +270,18 @@ public abstract class Popup : Component
         }
     }
 
+    /// <summary>Gives the backdrop its button: a tap beside the panel closes the popup like its dismiss button.</summary>
+    protected void AddBackdropButton()
+    {
+        if (darkPanelButton is not null) return;
+        darkPanelButton = darkPanel.Node.AddComponent(new Button { PressedScale = 1f, HoverScale = 1f, PlaysClickSound = false });
+        darkPanelButton.Clicked += RequestClose;
+    }
+
     private void RequestClose()
     {
+        // A popup that keeps its buttons while it closes is already on its way.
+        if (IsClosing) return;
         if (CloseRequested is { } close) close();
         else InitiateClose();
     }

@@ -28,6 +28,8 @@ public sealed partial class SettingsPopup : Popup
         soundCaption.Text = soundMuted ? "Sound off" : "Sound on";
     }
 
+    protected override bool BackdropCloses => true;
+
     protected override void Refresh()
     {
         UpdateButtonIcons();

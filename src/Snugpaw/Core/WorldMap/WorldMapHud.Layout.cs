@@ -10,8 +10,22 @@ public sealed partial class WorldMapHud
 {
     public const float FeatureButtonSize = 112f;
 
-    /// <summary>Room between feature buttons, their names included.</summary>
-    public const float FeatureGap = 46f;
+    /// <summary>Room between feature buttons in the column, their names included.</summary>
+    public const float FeatureGap = 50f;
+
+    /// <summary>Room between the feature buttons of the top row, whose names are wider than the buttons.</summary>
+    public const float TopFeatureGap = 60f;
+
+    /// <summary>Where the top row of features stands: its middle from the screen's top centre, between the diamond
+    /// counter and the round buttons of the top right corner, above every island.</summary>
+    public const float TopFeaturesX = 172f;
+
+    /// <summary>The widest the corners that hold controls stand apart, width over height: on a screen wider than
+    /// 16:9 the corner controls move out with the screen's edges, up to this, which keeps them clear of the
+    /// islands that the wider screen shows.</summary>
+    public const float CornerAreaAspect = 2f;
+
+    public const float PlayButtonWidth = 360f;
     public const string DiamondIcon = "icons/diamond";
     public const string QuestIcon = "icons/quest";
     public const string PlayIcon = "icons/play";
@@ -31,28 +45,34 @@ public sealed partial class WorldMapHud
     {
         var s = state;
         var b = new Button[13];
-        var safe = SafeArea(
+        // The middle of the top and bottom edges: the wallet, the features that concern every island, the quest.
+        var middle = SafeArea(
             Display(UiArt.Coin, out coinDisplay, out coinDisplayText, out coinIcon).At(Anchor.TopCenter, CoinDisplayHome.X, CoinDisplayHome.Y),
             Display(DiamondIcon, out diamondDisplay, out diamondDisplayText, out diamondIcon).At(Anchor.TopCenter, DiamondDisplayHome.X, DiamondDisplayHome.Y),
+            Row(gap: TopFeatureGap,
+                Feature(b, 0, "Guests", s.OpenGuestUI, ButtonColor.Gold, out _),
+                Feature(b, 2, "Upgrades", s.OpenUpgradePopup, ButtonColor.Go, out _),
+                Feature(b, 1, "Missions", s.OpenMissionsPopup, ButtonColor.Teal, out missionsBadge)).At(Anchor.TopCenter, TopFeaturesX, -20),
+            QuestDisplay(b).At(Anchor.BottomCenter, QuestDisplayHome.X, QuestDisplayHome.Y));
+        // The corners, which follow a wider screen's edges: the daily features down the left, the round buttons at
+        // the top right, the big play button at the bottom right.
+        var corners = Group("Corners", 0, 0,
             Row(gap: 22,
                 b[7] = Round(ButtonIcons[7], GlideHome, ButtonColor.Cream, out _),
                 b[10] = Round(ButtonIcons[10], s.OpenShopPopup, ButtonColor.Coral, out shopBadge),
                 b[9] = Round(ButtonIcons[9], s.OpenSettingsPopup, ButtonColor.Cream, out _)).At(Anchor.TopRight, -30, -20),
             Column(gap: FeatureGap,
-                Feature(b, 0, "Guests", s.OpenGuestUI, ButtonColor.Gold, out _),
-                Feature(b, 2, "Upgrades", s.OpenUpgradePopup, ButtonColor.Go, out _),
-                Feature(b, 1, "Missions", s.OpenMissionsPopup, ButtonColor.Teal, out missionsBadge)).At(Anchor.TopRight, -34, -172),
-            Column(gap: FeatureGap,
                 Feature(b, 5, "Daily", s.OpenDailyRewardsPopup, ButtonColor.Coral, out _),
                 Feature(b, 8, "Wheel", s.OpenLuckySpinPopup, ButtonColor.Gold, out luckySpinBadge),
                 Feature(b, 4, "Stickers", s.OpenStickerBookPopup, ButtonColor.Teal, out stickerBadge),
                 Feature(b, 3, "Invite", s.OpenInvitationCardPopup, ButtonColor.Coral, out _),
-                Feature(b, 6, "Costumes", s.OpenCostumeSalePopup, ButtonColor.Go, out _)).At(Anchor.TopLeft, 34, -134),
-            QuestDisplay(b).At(Anchor.BottomCenter, QuestDisplayHome.X, QuestDisplayHome.Y - 55),
-            PlayButton(b).At(Anchor.BottomRight, -34, 26));
+                Feature(b, 6, "Costumes", s.OpenCostumeSalePopup, ButtonColor.Go, out _)).At(Anchor.TopLeft, 34, -156),
+            PlayButton(b).At(Anchor.BottomRight, -30, 26));
+        corners.Node.AddComponent(new CornerArea { MaxAspect = CornerAreaAspect });
+        corners.Node.AddComponent<LayoutIgnored>();
         stickerBadgeText = stickerBadge.Find("Mark")!.GetComponent<Label>()!;
         buttons = [.. b];
-        var screen = MainScreen("World map controls", 10, safe);
+        var screen = MainScreen("World map controls", 10, middle, corners.Node);
         screen.Node.SetParent(Node);
     }
 
@@ -120,11 +140,11 @@ public sealed partial class WorldMapHud
     /// <summary>The big play button under a plate naming the island and day it plays.</summary>
     private Node PlayButton(Button[] buttons)
     {
-        var play = TextButton("PLAY", state.InitializeLevelFromPlayButton, width: 400, height: 136).Named("PlayButton");
+        var play = TextButton("PLAY", state.InitializeLevelFromPlayButton, width: PlayButtonWidth, height: 136).Named("PlayButton");
         buttons[11] = play;
-        var plate = New("Island plate", 400, 104);
+        var plate = New("Island plate", PlayButtonWidth, 104);
         if (UiArt.Find(PaperPanel) is { } paper) plate.Node.AddComponent(Sliced(paper, 104, raycastTarget: false));
-        playLevelText = Amount("", 34, 360, 44).Named("Island");
+        playLevelText = Amount("", 34, PlayButtonWidth - 40, 44).Named("Island");
         playDayText = Amount("1", 30, 60, 38).Named("Day");
         playDayText.Align = TextAlign.Left;
         var dayCaption = Amount("Day", 30, 60, 38);

@@ -12,11 +12,12 @@ public sealed partial class WorldMapHud : Component
     /// their backdrop.</summary>
     public const int DisplaysRestingOrder = 75;
 
-    /// <summary>Where the counters and the quest display stand on the map: offsets of their centres from the top
-    /// centre and the bottom centre, in canvas pixels.</summary>
+    /// <summary>Where the counters stand on the map: offsets of their top middles from the screen's top centre, in
+    /// canvas pixels; and the quest display's bottom middle from the bottom centre, clear of the column of features
+    /// above its left end.</summary>
     public static readonly System.Numerics.Vector2 CoinDisplayHome = new(-683, -59);
     public static readonly System.Numerics.Vector2 DiamondDisplayHome = new(-338, -59);
-    public static readonly System.Numerics.Vector2 QuestDisplayHome = new(-564, 137);
+    public static readonly System.Numerics.Vector2 QuestDisplayHome = new(-500, 40);
 
     /// <summary>Seconds the map takes to glide back to its start.</summary>
     public const float GlideHomeSeconds = 0.8f;

@@ -70,16 +70,14 @@ public sealed class WorldMapScreen : Component
         MirroredSea(content.Node, Anchor.Right, "Sea after");
         Picture(RoutePicture, SeaWidth, SeaHeight).Named("Route").Node.Fill().SetParent(content.Node);
 
+        var places = levels.Select(l => MapPlaces.Of(l.record)).ToList();
         var life = Group("Waves", 0, 0).Node.Fill();
         life.SetParent(content.Node);
-        AddWaves(life);
+        AddWaves(life, places);
         AddCreatures(content.Node);
 
-        var places = new List<MapPlaces.Place>();
-        foreach (var level in levels)
+        foreach (var (level, place) in levels.Zip(places))
         {
-            var place = MapPlaces.Of(level.record.id, new Vector2(level.record.mapPositionX, level.record.mapPositionY));
-            places.Add(place);
             var node = IslandNode.Create(level, place, IslandPicture(level.record.id));
             node.Node.SetParent(content.Node);
             islands.Add(node);
@@ -95,6 +93,7 @@ public sealed class WorldMapScreen : Component
         AddSky(content.Node);
 
         var viewport = SafeArea(content.Node);
+        viewport.Node.AddComponent<OpenSea>();
         scroll = viewport.Node.AddComponent(new ScrollView { Content = content, Horizontal = true, Vertical = false });
         viewport.Node.SetParent(Node);
     }
@@ -110,7 +109,7 @@ public sealed class WorldMapScreen : Component
         copy.Node.SetParent(content);
     }
 
-    private void AddWaves(Node parent)
+    private void AddWaves(Node parent, IReadOnlyList<MapPlaces.Place> islands)
     {
         var chance = World.Chance;
         // Rows of crests across the whole map, each nudged a little, so the sea never looks tiled.
@@ -120,7 +119,7 @@ public sealed class WorldMapScreen : Component
             {
                 var x = -8.2f + (column * 1.5f) + chance.Range(-0.4f, 0.4f);
                 var y = -3.6f + (row * 2.3f) + chance.Range(-0.5f, 0.5f) + (column % 2 * 0.9f);
-                if (NearAnIsland(new Vector2(x, y))) continue;
+                if (NearAnIsland(new Vector2(x, y), islands)) continue;
                 var picture = WavePictures[chance.Range(0, WavePictures.Count)];
                 var wave = Picture(picture, 96, 34).Named("Wave");
                 Place(wave.Node, new Vector2(x, y));
@@ -130,12 +129,12 @@ public sealed class WorldMapScreen : Component
         }
     }
 
-    private static bool NearAnIsland(Vector2 p)
+    /// <summary>Whether a point lies on an island's shallows, where no crest is drawn.</summary>
+    private static bool NearAnIsland(Vector2 p, IReadOnlyList<MapPlaces.Place> islands)
     {
-        Vector2[] centres = [new(-3.75f, 0f), new(1.7f, -1.6f), new(7.6f, 1.2f), new(13.0f, -1.3f), new(18.6f, 0.9f)];
-        foreach (var c in centres)
+        foreach (var island in islands)
         {
-            var d = p - c;
+            var d = p - island.Island;
             if ((d.X * d.X / 6.5f) + (d.Y * d.Y / 3.2f) < 1f) return true;
         }
         return false;

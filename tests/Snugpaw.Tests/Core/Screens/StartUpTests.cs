@@ -44,4 +44,28 @@ public sealed class StartUpTests
         Assert.Equal((9, 500), (after.levelsCurrentDay[0], after.coins));
         Assert.True(game.CanTap(gear));
     }
+
+    [Fact]
+    public void The_guided_start_shows_the_first_island_s_hub_at_once_and_a_tap_on_the_island_opens_it_as_usual()
+    {
+        using var game = new HeadlessGame();
+        ScreensGame.Start(game);
+        game.RunUntil(() => StateManager.instance is { startUpDone: true }, 10f, "The start-up");
+        var state = StateManager.instance!;
+        var hub = state.islandLevelPopup!;
+        var frame = StateManager.FrameOf(hub)!;
+
+        Assert.True(hub.Node.ActiveSelf);
+        Assert.False(hub.instantPopup);
+        Assert.Equal(System.Numerics.Vector2.One, frame.Panel.LocalScale);
+        Assert.True(frame.CloseButton!.Interactable);
+
+        game.Tap(frame.CloseButton);
+        game.RunFor(0.5f);
+        Assert.False(hub.Node.ActiveSelf);
+        game.Tap(state.islandNodes[0].levelButton);
+        Assert.True(hub.Node.ActiveSelf);
+        Assert.True(frame.Panel.LocalScale.X < 0.5f, "Opened by a tap, the hub grows in.");
+        Assert.False(frame.CloseButton.Interactable);
+    }
 }

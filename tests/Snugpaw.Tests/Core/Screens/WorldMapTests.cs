@@ -49,6 +49,97 @@ public sealed class WorldMapTests
         Assert.Equal(quest < 0 ? "CLAIM" : "GO", hud.questBubble.Text);
     }
 
+    /// <summary>At the start of the scroll, with every feature shown, the map's controls leave each other room and
+    /// cover no island, no island's name or stars, and no ship spot.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void The_map_s_controls_keep_clear_of_the_islands_and_of_each_other(int width, int height)
+    {
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 24;
+            s.levelGroup[1].unlocked = true;
+            s.guestFeatureUnlocked = true;
+            s.missionFeatureUnlocked = true;
+            s.luckySpinFeatureUnlocked = true;
+        }), width: width, height: height);
+        map.Game.Screenshot().Dispose();
+        var state = map.State;
+        var hud = state.worldMapUI!.GetComponent<Snugpaw.Core.WorldMap.WorldMapHud>()!;
+        Assert.True(state.uiButtons[StateManager.CostumeShopButton].Node.ActiveInHierarchy);
+        Assert.True(hud.questDisplay.ActiveInHierarchy);
+
+        var controls = new List<(string Name, List<Box> Boxes)>
+        {
+            ("coins", [Box.Of(state.coinDisplay!.Rect)]),
+            ("diamonds", [Box.Of(state.diamondDisplay!.Rect)]),
+            ("quest", [Box.Of(hud.questDisplay.GetComponent<RectLayout>()!)]),
+            ("play", [Box.Of(state.uiButtons[StateManager.BigPlayButton].Rect), Box.Of(hud.playLevelText.Node.Parent!.Parent!.GetComponent<RectLayout>()!)]),
+        };
+        for (var n = 0; n < state.uiButtons.Count; n++)
+        {
+            var button = state.uiButtons[n];
+            if (n is StateManager.BigPlayButton or StateManager.QuestButton || !button.Node.ActiveInHierarchy) continue;
+            var boxes = new List<Box> { Box.Of(button.Rect) };
+            if (button.Node.Find("Caption")?.GetComponent<RectLayout>() is { } caption) boxes.Add(Box.Of(caption));
+            controls.Add((button.Node.Name, boxes));
+        }
+
+        var geometry = map.Game.Geometry;
+        var screen = new Box(map.Game.ToWorld(new Vector2(geometry.Viewport.Left, geometry.Viewport.Bottom)),
+            map.Game.ToWorld(new Vector2(geometry.Viewport.Right, geometry.Viewport.Top)));
+        var islands = new List<(string Name, Box Box)>();
+        foreach (var node in state.islandNodes)
+        {
+            islands.Add((node.level.levelName, Box.Of(node.levelIslandImage.Rect)));
+            if (node.levelBanner.ActiveInHierarchy) islands.Add((node.level.levelName + "'s name", Box.Of(node.levelBanner.GetComponent<RectLayout>()!)));
+            if (node.starDisplay.ActiveInHierarchy) islands.Add((node.level.levelName + "'s stars", Box.Of(node.starDisplay.GetComponent<RectLayout>()!)));
+            var ship = state.playerShip!.GetComponent<RectLayout>()!.Size / Snugpaw.Core.WorldMap.MapPlaces.PixelsPerUnit / 2f;
+            islands.Add((node.level.levelName + "'s ship spot", new Box(node.shipSpot.Position - ship, node.shipSpot.Position + ship)));
+        }
+
+        var faults = new List<string>();
+        foreach (var (name, boxes) in controls)
+        {
+            foreach (var box in boxes)
+            {
+                if (!screen.Holds(box)) faults.Add($"{name} reaches off the screen");
+                foreach (var (island, islandBox) in islands)
+                    if (box.Overlaps(islandBox, 0f)) faults.Add($"{name} covers {island}");
+                foreach (var (other, otherBoxes) in controls)
+                    if (string.CompareOrdinal(name, other) < 0 && otherBoxes.Any(o => box.Overlaps(o, ControlRoom))) faults.Add($"{name} crowds {other}");
+            }
+        }
+        Assert.Empty(faults.Distinct());
+        // On a screen wider than 16:9 the corners move out towards its edges.
+        var gear = Box.Of(state.uiButtons[StateManager.SettingsButton].Rect);
+        Assert.Equal((float)width / height > 2f, gear.Max.X > SixteenByNineHalfWidth);
+    }
+
+    /// <summary>Half the width of the 16:9 area, in world units.</summary>
+    private const float SixteenByNineHalfWidth = 5f * 16f / 9f;
+
+    /// <summary>The least room between two controls, in world units (about a tenth of a button).</summary>
+    private const float ControlRoom = 0.1f;
+
+    private readonly record struct Box(Vector2 Min, Vector2 Max)
+    {
+        public static Box Of(RectLayout rect)
+        {
+            var (min, max) = rect.WorldCorners;
+            return new(min, max);
+        }
+
+        public bool Overlaps(Box other, float room) =>
+            Min.X < other.Max.X + room && other.Min.X < Max.X + room && Min.Y < other.Max.Y + room && other.Min.Y < Max.Y + room;
+
+        public bool Holds(Box other) =>
+            other.Min.X >= Min.X - 0.001f && other.Max.X <= Max.X + 0.001f && other.Min.Y >= Min.Y - 0.001f && other.Max.Y <= Max.Y + 0.001f;
+    }
+
     /// <summary>How far the ship may stand from its spot: the depth of its bob.</summary>
     private const float WorldMapScreenBob = Snugpaw.Core.WorldMap.WorldMapScreen.ShipBuoyancy + 0.01f;
 
