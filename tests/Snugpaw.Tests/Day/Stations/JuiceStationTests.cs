@@ -20,6 +20,8 @@ public sealed class JuiceStationTests
         var cup = juicer.juice!;
         var fruit = juicer.juiceIngredients[0];
         Assert.Equal(fruit, cup.ingredient);
+        Assert.NotNull(cup.cup!.Sprite);
+        Assert.NotSame(cup.emptyCupSprite, cup.cup.Sprite);
         var guest = WantsJuice(game, 0, fruit);
         var home = cup.Node.Position;
 
@@ -29,6 +31,7 @@ public sealed class JuiceStationTests
         var profit = record.Profit(record.Level);
         Assert.Equal(profit, guest.coinsEarned);
         Assert.Equal((false, true, home), (juicer.occupied, cup.isEmpty, cup.Node.Position));
+        Assert.Same(cup.emptyCupSprite, cup.cup.Sprite);
         Assert.Equal(System.Numerics.Vector2.Zero, cup.look!.LocalPosition);
 
         game.Drag(game.Piece(fruit, exquisite: true), juicer.Node);

@@ -43,8 +43,11 @@ public sealed class RumBarrelTests
 
         var cup = Pour(game, barrel);
         Assert.Equal((2, 1, 1), (barrel.rumStock, cup.fill, Picture(barrel)));
+        Assert.Same(barrel.halfFilledSprite, cup.cup!.Sprite);
         TopUp(game, barrel);
         Assert.Equal((1, 2, 2), (barrel.rumStock, cup.fill, Picture(barrel)));
+        Assert.NotNull(barrel.rumFilledSprite);
+        Assert.Same(barrel.rumFilledSprite, cup.cup.Sprite);
         var first = WantsRum(game, 0, 2);
         game.Carry(cup.Node, first.Node);
         Assert.True(first.extraOrderCompleted[0]);

@@ -19,6 +19,8 @@ public sealed class SaladStationTests
         var station = game.First<SaladStation>();
         var bowl = station.bowl!;
         var guest = game.Guest(0, Customer.Salad);
+        Assert.NotNull(bowl.saladDoneSprite);
+        Assert.Same(bowl.saladDoneSprite, bowl.bowlPicture!.Sprite);
 
         // The day's first salad is ready at once and carries no ingredient coins.
         game.Carry(bowl.Node, guest.Node);
@@ -39,6 +41,7 @@ public sealed class SaladStationTests
         game.Run(0.4f);
         Assert.True(bowl.isDone);
         Assert.True(bowl.draggable);
+        Assert.Same(bowl.saladDoneSprite, bowl.bowlPicture.Sprite);
 
         var next = game.Guest(1, Customer.Salad);
         game.Carry(bowl.Node, next.Node);

@@ -34,6 +34,8 @@ public sealed class SauceStationTests
         var sauce = station.sauce!;
         Assert.True(sauce.Node.ActiveSelf && sauce.draggable);
         Assert.Equal([first, second], sauce.ingredients);
+        Assert.Equal(sauce.spriteList[station.sauceIngredients.IndexOf(first)], sauce.sauces[0].Sprite);
+        Assert.NotNull(sauce.sauces[1].Sprite);
 
         game.Carry(sauce.Node, guest.Node);
         Assert.Equal(right, guest.extraOrderCompleted[0]);

@@ -14,6 +14,8 @@ public sealed class SodaStationTests
         var machines = game.Shown<SodaStation>();
         Assert.Equal(2, machines.Count);
         Assert.All(machines, m => Assert.True(m.occupied && m.soda is { isFilled: true, draggable: true }));
+        Assert.All(machines, m => Assert.Same(m.sodaFilledSprite, m.soda!.cup!.Sprite));
+        Assert.NotNull(machines[0].sodaFilledSprite);
 
         var guest = game.Guest(0, Customer.Soda);
         var first = machines[0];
@@ -35,6 +37,7 @@ public sealed class SodaStationTests
         Assert.False(cup.draggable);
         game.Run(record.ActionTime(record.Level) + 0.1f);
         Assert.True(cup.isFilled && cup.draggable);
+        Assert.Same(first.sodaFilledSprite, cup.cup!.Sprite);
 
         var next = game.Guest(1, Customer.Soda);
         game.Carry(cup.Node, next.Node);

@@ -57,8 +57,8 @@ public sealed class SodaStation : Component
         {
             cup.isFilled = true;
             cup.draggable = true;
-            cup.ChangeSprite();
             PlaceCup(cup);
+            cup.ChangeSprite();
             soda = cup;
             cup.sodaStation = this;
         }
