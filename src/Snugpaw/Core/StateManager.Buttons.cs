@@ -43,7 +43,7 @@ public sealed partial class StateManager
     /// <summary>The scrolling map's rectangle.</summary>
     public RectLayout? worldMapPositionCanvas;
 
-    /// <summary>Whether the sticker book has a sticker ready to unlock; the sticker book sets it.</summary>
+    /// <summary>Whether the sticker book has a sticker ready to unlock, as the sticker book answers it.</summary>
     public static Func<bool>? StickersUnlockReady { get; set; }
 
     /// <summary>Switches every island node and feature button off; nothing is hidden.</summary>
