@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snugpaw.Core.Demo;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
@@ -54,16 +53,17 @@ public sealed class HeadlessGameTests : IDisposable
     public void An_interface_button_is_tapped_through_the_pointer_dispatch_and_refused_once_a_popup_covers_it()
     {
         game.Dispose();
-        using var demo = new HeadlessGame(width: 1280, height: 720);
-        demo.Load(new DemoScene());
-        var screen = demo.World.Scenes.Active.FindRoot("DemoScreen")!.GetComponent<DemoScreen>()!;
+        using var map = new HeadlessGame(width: 1280, height: 720);
+        var state = Snugpaw.Tools.Shots.ScreensGame.ToWorldMap(map);
+        Snugpaw.Tools.Shots.ScreensGame.CloseAll(map, state);
+        var gear = state.uiButtons[Snugpaw.Core.StateManager.SettingsButton];
 
-        demo.Tap(screen.settingsButton);
-        demo.RunFor(1f);
+        map.Tap(gear);
+        map.RunFor(1f);
 
-        Assert.Same(screen.settingsPopup.Node, screen.Popups.Top);
-        Assert.False(demo.CanTap(screen.settingsButton));
-        var error = Assert.Throws<InvalidOperationException>(() => demo.Tap(screen.settingsButton));
+        Assert.Same(state.settingsPopup!.Node, state.popupsOpened.Top);
+        Assert.False(map.CanTap(gear));
+        var error = Assert.Throws<InvalidOperationException>(() => map.Tap(gear));
         Assert.Contains("covered by", error.Message);
     }
 
