@@ -30,7 +30,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice
             reason = SDL3.SDL_GetError() ?? "";
             return null;
         }
-        var spec = new SDL_AudioSpec
+        var format = new SDL_AudioSpec
         {
             format = BitConverter.IsLittleEndian ? SDL_AudioFormat.SDL_AUDIO_F32LE : SDL_AudioFormat.SDL_AUDIO_F32BE,
             channels = Channels,
@@ -38,7 +38,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice
         };
         var device = new SdlAudioDevice(SDL3.SDL_GetCurrentAudioDriver() is { Length: > 0 } driver ? driver : "audio");
         device.self = GCHandle.Alloc(device);
-        device.stream = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, GCHandle.ToIntPtr(device.self));
+        device.stream = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Fill, GCHandle.ToIntPtr(device.self));
         if (device.stream is null)
         {
             reason = SDL3.SDL_GetError() ?? "";

@@ -382,8 +382,8 @@ r_customer_collect_coin_stack() { # a stack of coins swept up: a quick rising ji
 r_customer_drop_coin_stack() { # coins set down on the counter: a thud and a little clatter
   blip "$work/thud.wav" 196 110 0.08 -2
   local parts=("$work/thud.wav") i=0
-  for spec in "2349 0.010 0" "3136 0.050 -3" "2637 0.085 -5" "3520 0.130 -8" "2794 0.170 -11"; do
-    set -- $spec
+  for note in "2349 0.010 0" "3136 0.050 -3" "2637 0.085 -5" "3520 0.130 -8" "2794 0.170 -11"; do
+    set -- $note
     ting "$work/c$i.wav" "$1" 0.09 "$3"
     at "$2" "$work/c$i.wav" "$work/cd$i.wav"
     parts+=("$work/cd$i.wav"); i=$((i + 1))
@@ -438,8 +438,8 @@ r_make_drink() { # a fizzy pour: the stream, a few bubbles climbing F-A-C-F, the
   sx "$work/f.wav" "$work/fs.wav" fade h 0.2 0 0.45 gain -4
   at 0.4 "$work/fs.wav" "$work/fd.wav"
   local parts=("$work/p.wav" "$work/fd.wav") i=0
-  for spec in "349 0.12" "440 0.27" "523 0.42" "698 0.57"; do
-    set -- $spec
+  for note in "349 0.12" "440 0.27" "523 0.42" "698 0.57"; do
+    set -- $note
     blip "$work/g$i.wav" "$(awk -v f="$1" 'BEGIN{print f*0.8}')" "$1" 0.05 -6
     at "$2" "$work/g$i.wav" "$work/gd$i.wav"
     parts+=("$work/gd$i.wav"); i=$((i + 1))

@@ -227,6 +227,7 @@ public static class GameArt
             public const string BarrelEmpty = "stations/rum/barrel-empty";
             public const string BarrelFull = "stations/rum/barrel-full";
             public const string CupEmpty = "stations/rum/cup-empty";
+            public const string CupFull = "stations/rum/cup-full";
             public const string CupHalf = "stations/rum/cup-half";
             public const string CupStack = "stations/rum/cup-stack";
             public const string RefillButton = "stations/rum/refill-button";
@@ -236,6 +237,7 @@ public static class GameArt
         /// <summary>Divedov Uvarov's salad bar: the stand, its slots, the bowl and its cutlery.</summary>
         public static class Salad
         {
+            public const string BowlDone = "stations/salad/bowl-done";
             public const string BowlEmpty = "stations/salad/bowl-empty";
             public const string Fork = "stations/salad/fork";
             public const string InBowlLettuce = "stations/salad/in-bowl-lettuce";
@@ -260,6 +262,7 @@ public static class GameArt
             public const string LidRightOpen = "stations/sauce/lid-right-open";
             public const string Machine = "stations/sauce/machine";
             public const string SauceCapsicum = "stations/sauce/sauce-capsicum";
+            public const string SauceDone = "stations/sauce/sauce-done";
             public const string SauceJalapeno = "stations/sauce/sauce-jalapeno";
         }
 
@@ -268,6 +271,7 @@ public static class GameArt
         {
             public const string CupEmpty = "stations/soda/cup-empty";
             public const string CupFilling = "stations/soda/cup-filling";
+            public const string CupFull = "stations/soda/cup-full";
             public const string CupStack = "stations/soda/cup-stack";
             public const string Machine = "stations/soda/soda-machine";
         }

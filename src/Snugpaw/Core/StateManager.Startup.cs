@@ -51,6 +51,7 @@ public sealed partial class StateManager
             OpenHubAfterLoad();
         }
         startUpDone = true;
+        Log.Info("Start-up done: the world map is shown.");
         StartUpFinished?.Invoke();
     }
 

@@ -97,10 +97,11 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void The_games_content_passes_its_checks_with_every_picture_and_sound()
+    public void The_games_content_passes_its_checks_with_every_picture_and_sound_and_nothing_unused()
     {
         var result = ContentLoader.Check(ContentFixture.RealRoot, checkAssets: true);
         Assert.True(result.Errors.Count == 0, string.Join('\n', result.Errors));
+        Assert.True(result.UnusedFiles.Count == 0, "unused: " + string.Join(", ", result.UnusedFiles));
     }
 
     private static void AssertError(IReadOnlyList<ContentError> errors, string file, string record, string field, string value, string problem, int line = 0)

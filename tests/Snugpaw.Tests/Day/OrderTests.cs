@@ -28,16 +28,20 @@ public sealed class OrderTests
     public void A_day_of_guests_orders_burgers_of_the_days_sizes(int day, int fewest, int most)
     {
         using var game = DayGame.Play(DayGame.Divedov, day);
-        var sizes = new List<int>();
-        for (var t = 0; t < 40 && sizes.Count < 8; t++)
+        var orders = new List<(int Size, bool Side)>();
+        for (var t = 0; t < 40 && orders.Count < 8; t++)
         {
             game.Run(1f);
             foreach (var guest in game.Guests.customers!.Children.Select(c => c.GetComponent<Customer>()!))
-                if (guest.customerActive && !guests.Contains(guest)) { guests.Add(guest); sizes.Add(guest.ingredientsOrder.Count); }
+            {
+                if (!guest.customerActive || guests.Contains(guest)) continue;
+                guests.Add(guest);
+                orders.Add((guest.ingredientsOrder.Count, guest.extraOrderType.Count > 0));
+            }
         }
-        Assert.True(sizes.Count >= 4, "Enough guests came to tell.");
-        Assert.All(sizes, s => Assert.InRange(s, fewest, most));
-        Assert.All(guests, g => Assert.Empty(g.extraOrderType));
+        Assert.True(orders.Count >= 4, "Enough guests came to tell.");
+        // A side order comes with a burger of two pieces; without one the burger follows the day's sizes.
+        Assert.All(orders, o => Assert.InRange(o.Size, o.Side ? 2 : fewest, o.Side ? 2 : most));
     }
 
     private readonly List<Customer> guests = [];

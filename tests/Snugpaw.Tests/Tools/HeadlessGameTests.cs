@@ -3,6 +3,7 @@ using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Tools.Headless;
+using Snugpaw.Tools.Shots;
 
 namespace Snugpaw.Tests.Tools;
 
@@ -50,15 +51,17 @@ public sealed class HeadlessGameTests : IDisposable
     }
 
     [Fact]
-    public void An_interface_button_is_tapped_through_the_pointer_dispatch_and_refused_once_a_popup_covers_it()
+    public void An_interface_button_is_tapped_through_the_pointer_dispatch_sounds_and_is_refused_once_a_popup_covers_it()
     {
         game.Dispose();
         using var map = new HeadlessGame(width: 1280, height: 720);
-        var state = Snugpaw.Tools.Shots.ScreensGame.ToWorldMap(map);
-        Snugpaw.Tools.Shots.ScreensGame.CloseAll(map, state);
+        var state = ScreensGame.ToWorldMap(map);
+        ScreensGame.CloseAll(map, state);
         var gear = state.uiButtons[Snugpaw.Core.StateManager.SettingsButton];
+        var voices = map.Mixer.VoiceCount;
 
         map.Tap(gear);
+        Assert.True(map.Mixer.VoiceCount > voices, "The tap is heard.");
         map.RunFor(1f);
 
         Assert.Same(state.settingsPopup!.Node, state.popupsOpened.Top);

@@ -18,6 +18,13 @@ public static class DayStart
     {
         var state = ScreensGame.ToWorldMap(game);
         ScreensGame.CloseAll(game, state);
+        return EnterFromMap(game, state, island, day);
+    }
+
+    /// <summary>Enters a day from the world map that stands, as when a player comes back for another day.</summary>
+    public static GameManager EnterFromMap(HeadlessGame game, StateManager state, int island, int day)
+    {
+        ScreensGame.CloseAll(game, state);
         var level = state.levelGroup[island];
         if (island > 0) Prepare(state.levelGroup[0], FirstIslandDoneDay);
         Prepare(level, day);

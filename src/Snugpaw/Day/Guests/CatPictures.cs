@@ -13,6 +13,29 @@ public static class CatPictures
     public static string CoatCss(Content.CatCoat coat) =>
         $".fur{{fill:{coat.fur}}}.tail{{stroke:{coat.tail}}}.shade{{fill:{coat.shade}}}.belly{{fill:{coat.belly}}}.mark{{fill:{coat.mark}}}";
 
+    /// <summary>Draws the pictures of guests about to come, off the main thread, so that none is drawn on the frame
+    /// its guest walks in.</summary>
+    public static void Prepare(IEnumerable<CustomerData> guests)
+    {
+        var list = guests.ToList();
+        if (list.Count == 0 || SpriteLibrary.Shared is null) return;
+        Task.Run(() =>
+        {
+            foreach (var guest in list)
+            {
+                try
+                {
+                    Of(guest, sad: false);
+                    Of(guest, sad: true);
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException)
+                {
+                    Engine.Diagnostics.Log.Warning($"The picture of {guest.customerName} could not be drawn: {e.Message}");
+                }
+            }
+        });
+    }
+
     /// <summary>The guest's picture, or null without art.</summary>
     public static Sprite? Of(CustomerData guest, bool sad)
     {

@@ -254,6 +254,9 @@ public sealed partial class Customer : Component, IIngredientTarget
         Cat.LocalPosition = catRest;
         walkBounce?.Kill();
         walkBounce = Cat.MoveLocalTo(catRest - new Vector2(0, 0.09f), 0.2f).SetLoops(-1, LoopType.Yoyo).Keep();
+        // The guest takes its burger and what it was served: nothing of it walks past the other plates.
+        assembledOrderHolder?.ScaleTo(0f, 0.2f).OnComplete(() => assembledOrderHolder.SetActive(false));
+        extraFood?.ScaleTo(0f, 0.2f).OnComplete(() => extraFood.SetActive(false));
         manager?.AddCustomerSpot(spotID);
         if (!isVIP && customerData is not null) manager?.customerSpawnList.Add(customerData);
         if (extraOrderType.Count > 0 && manager is not null) manager.customerExtraOrders--;

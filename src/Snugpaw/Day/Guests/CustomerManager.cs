@@ -53,6 +53,7 @@ public sealed class CustomerManager : Component
         for (var spot = 0; spot < 4; spot++) customerSpotsAvailable.Add(spot);
         customerSpawnList.Clear();
         PopulateCustomerSpawnList();
+        CatPictures.Prepare(customerSpawnList.Concat(GuestManager.instance?.unlockedVIP ?? []));
         firstCustomerSpawned = false;
     }
 

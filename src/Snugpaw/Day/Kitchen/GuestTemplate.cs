@@ -27,7 +27,7 @@ public static class GuestTemplate
     public static Node Build(Func<Node> coins, Func<Node> label)
     {
         var guest = new Node("Customer") { Tag = Tags.Customer };
-        var cat = new Node("Cat", guest) { LocalPosition = new Vector2(0, KitchenLayout.CatStandHeight), LocalScale = new Vector2(KitchenLayout.CatScale) };
+        var cat = new Node("Cat", guest) { LocalPosition = new Vector2(KitchenLayout.CatShiftX, KitchenLayout.CatStandHeight), LocalScale = new Vector2(KitchenLayout.CatScale) };
         var catSprite = cat.AddComponent(new SpriteRenderer { Pivot = new Vector2(0.5f, 0f), SortingOrder = Customer.WalkingSortingOrder });
 
         var plate = new Node("Plate", guest) { LocalPosition = new Vector2(0, KitchenLayout.PlateRestY) };
@@ -75,8 +75,7 @@ public static class GuestTemplate
         var head = new Vector2(0, KitchenLayout.CatStandHeight + 0.9f);
         var ability = new Node("Ability", guest) { LocalPosition = new Vector2(-0.25f, 2.7f), LocalScale = Vector2.Zero };
         ability.SetActive(false);
-        var ray = new Node("Ray", ability) { LocalScale = new Vector2(1.6f) };
-        ray.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("icons/star"), SortingOrder = AbilitySortingOrder, Color = new SKColor(0xff, 0xe7, 0xa0, 0x90) });
+        var ray = WorldText.Rays(ability, "Ray", 380, new SKColor(0xff, 0xe7, 0xa0, 0xc0), AbilitySortingOrder, Vector2.Zero);
         var panel = new Node("Panel", ability);
         panel.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("ui/speech-box"), Size = new Vector2(2.6f, 1.3f), SortingOrder = AbilitySortingOrder + 1 });
         var icon = new Node("Icon", ability) { LocalPosition = new Vector2(-0.78f, 0) };

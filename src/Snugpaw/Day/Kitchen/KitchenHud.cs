@@ -61,8 +61,10 @@ public static class KitchenHud
         pause.Node.At(Anchor.TopRight, -40, -24);
         day.pauseButton = pause.Node;
 
-        var signHolder = Group("Sign holder", 10, 10).Named("Sign");
-        signHolder.Node.At(Anchor.TopCenter, 0, -150);
+        // The sign hangs from under the clock: it waits above the clip and drops into view at closing time.
+        var signHolder = Group("Sign holder", 340, 230).Named("Sign");
+        signHolder.Node.At(Anchor.TopCenter, 0, -96);
+        signHolder.Node.AddComponent(new RectClip());
         var sign = Group("Closed sign", 300, 110);
         sign.Node.AddComponent(new Image { Sprite = UiArt.Find(UiArt.Ribbon), Type = ImageType.Sliced, RaycastTarget = false });
         var closed = Heading("CLOSED", 52, 240, 80);

@@ -18,6 +18,9 @@ public static class KitchenLayout
     public const float CatStandHeight = 0.58f;
     public const float CatScale = 0.66f;
 
+    /// <summary>The cat sits a little right of its spot, clear of the order card of the guest on its left.</summary>
+    public const float CatShiftX = 0.12f;
+
     /// <summary>The guest's plate: the line its bottom bun rests on, and the plate's picture above it.</summary>
     public const float PlateRestY = -0.185f;
     public const float PlatePictureRise = 0.111f;

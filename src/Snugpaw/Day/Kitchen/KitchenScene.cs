@@ -28,12 +28,23 @@ public sealed class KitchenScene
     public const int BeltOrder = 1;
     public const int BeltPlateOrder = 2;
 
+    /// <summary>The belts' end caps cover the plates and pieces that come out from under them and go back in.</summary>
+    public const int BeltEndOrder = 11;
+
     private KitchenScene(Node root, Node poolRoot, GameManager day)
     {
         Root = root;
         PoolRoot = poolRoot;
         Day = day;
     }
+
+    /// <summary>The kitchen's pictures, to be read while the loading screen shows: the belts, cards and marks, every
+    /// station and ingredient, the islands' kitchens, and the cats' faces and markings.</summary>
+    public static IEnumerable<string> Pictures =>
+        SpriteLibrary.Shared?.AllNames().Where(n =>
+            n.StartsWith("kitchen/", StringComparison.Ordinal) || n.StartsWith("stations/", StringComparison.Ordinal)
+            || n.StartsWith("ingredients/", StringComparison.Ordinal) || n.StartsWith("cats/", StringComparison.Ordinal)
+            || (n.StartsWith("islands/", StringComparison.Ordinal) && n.Contains("/kitchen-", StringComparison.Ordinal))) ?? [];
 
     /// <summary>The level object.</summary>
     public Node Root { get; }
@@ -112,7 +123,7 @@ public sealed class KitchenScene
             foreach (var side in new[] { -1, 1 })
             {
                 var end = new Node("Belt end", root) { LocalPosition = new Vector2(side * (ScreenGeometryHalfWidest - 0.37f), y) };
-                end.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find(side < 0 ? "kitchen/belt-end-left" : "kitchen/belt-end-right"), SortingOrder = BeltOrder + 1 });
+                end.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find(side < 0 ? "kitchen/belt-end-left" : "kitchen/belt-end-right"), SortingOrder = BeltEndOrder });
             }
         }
 
@@ -251,10 +262,13 @@ public sealed class KitchenScene
     private static void VipBadge(Node root, GameManager day)
     {
         var badge = new Node("VIP badge", root) { LocalPosition = KitchenLayout.VipBadge, LocalScale = new Vector2(DayTuning.BadgeScale) };
-        var glow = new Node("Glow", badge);
-        glow.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("icons/star"), Size = new Vector2(2.4f, 2.4f), Color = new SKColor(0xff, 0xe7, 0xa0, 0xa0), SortingOrder = 54 });
-        var ray = new Node("Ray", badge);
-        ray.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("icons/star"), Size = new Vector2(3f, 3f), Color = new SKColor(0xff, 0xc8, 0x3d, 0x70), SortingOrder = 53 });
+        var glow = WorldText.Rays(badge, "Glow", 260, new SKColor(0xff, 0xf4, 0xc8, 0xe0), 54, Vector2.Zero);
+        if (glow.GetComponentInChildren<Popups.RewardRays>() is { } soft)
+        {
+            soft.Count = 36;
+            soft.Width = 0.95f;
+        }
+        var ray = WorldText.Rays(badge, "Ray", 330, new SKColor(0xff, 0xc8, 0x3d, 0xc0), 53, Vector2.Zero);
         var disc = new Node("Base", badge);
         day.buffCircleBase = disc.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("ui/button-round-cream"), Size = new Vector2(1.3f, 1.3f), SortingOrder = 55 });
         var ring = new Node("Ring", badge);

@@ -23,6 +23,19 @@ public static class WorldText
         return label;
     }
 
+    /// <summary>Soft rays turning behind something that shines (an ability that pays, a VIP's boost), in the world.</summary>
+    public static Node Rays(Node parent, string name, float size, SkiaSharp.SKColor colour, int sortingOrder, Vector2 at)
+    {
+        var canvasRect = RectLayout.Create(name);
+        canvasRect.SizeDelta = new Vector2(size, size);
+        canvasRect.Node.AddComponent(new Canvas { Mode = CanvasMode.World, SortingOrder = sortingOrder });
+        canvasRect.Node.SetParent(parent);
+        canvasRect.Node.LocalPosition = at;
+        var rays = RectLayout.Create("Rays", canvasRect.Node).Stretch();
+        rays.Node.AddComponent(new Popups.RewardRays { Color = colour });
+        return canvasRect.Node;
+    }
+
     /// <summary>Ink lettering, for text on a light panel.</summary>
     public static Label CreateInk(Node parent, string name, string text, float size, float width, float height, int sortingOrder, Vector2 at)
     {

@@ -5,6 +5,7 @@ using Snugpaw.Core.Audio;
 using Snugpaw.Day.Kitchen;
 using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Tweening;
+using Snugpaw.Engine.Ui;
 using RewardType = Snugpaw.Core.MilestoneData.RewardType;
 
 namespace Snugpaw.Day.Loop;
@@ -48,7 +49,8 @@ public sealed partial class GameManager
         happinessMax = HappinessMax(happinessRequirements);
 
         // 5, 6. The closed sign up, dragging allowed.
-        if (closedSign is not null) closedSign.LocalPosition = DayTuning.ClosedSignStart;
+        if (closedSign?.GetComponent<RectLayout>() is { } signRect) signRect.AnchoredPosition = DayTuning.ClosedSignStart;
+        else if (closedSign is not null) closedSign.LocalPosition = DayTuning.ClosedSignStart;
         if (dragManager is not null) dragManager.draggingDisabled = false;
 
         // 7. No piece of the island is out yet.
@@ -156,7 +158,15 @@ public sealed partial class GameManager
     public void AnimateClosedSign()
     {
         if (closedSign is not { } sign) return;
-        sign.MoveTo(sign.Position - new System.Numerics.Vector2(0, DayTuning.ClosedSignDrop), DayTuning.ClosedSignSeconds);
+        if (sign.GetComponent<RectLayout>() is not { } rect)
+        {
+            sign.MoveTo(sign.Position - new System.Numerics.Vector2(0, DayTuning.ClosedSignDrop), DayTuning.ClosedSignSeconds);
+            return;
+        }
+        // The sign lives on the day's screen, laid out in canvas pixels: the drop is the same 1.2 units there.
+        var from = rect.AnchoredPosition.Y;
+        var drop = DayTuning.ClosedSignDrop * (uiCanvas?.PixelsPerUnit ?? Engine.Graphics.ScreenGeometry.CanvasPixelsPerUnit);
+        TweenExtensions.To(sign, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, from - drop, DayTuning.ClosedSignSeconds);
     }
 
     private void OpenLevelEnd()

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Day.Guests;
+using Snugpaw.Day.Kitchen;
+using Snugpaw.Day.Stations.Shared;
+using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Scene;
+
+namespace Snugpaw.Day.Stations.Soda;
+
+/// <summary>A soda cup: made empty by the cup stack, filled by a free soda machine, and dragged full to a guest who
+/// ordered a soda. It belongs to the machine that fills it until it is served or thrown away; an empty cup that
+/// lands anywhere but on a free machine is gone.</summary>
+public sealed class Soda : StationProduct, IStackCup
+{
+    public const float FinishHop = 0.2f;
+    public const float FinishHopSeconds = 0.2f;
+
+    public Sprite? filledCupSprite;
+    public Sprite? emptyCupSprite;
+
+    /// <summary>The cup's look while its machine fills it.</summary>
+    public Sprite? fillingCupSprite;
+
+    /// <summary>The part of the cup whose picture changes.</summary>
+    public SpriteRenderer? cup;
+
+    /// <summary>The machine the cup belongs to; none for a new empty cup until it is dropped on a machine.</summary>
+    public SodaStation? sodaStation;
+
+    /// <summary>The cup holds soda.</summary>
+    public bool isFilled;
+
+    public override string Kind => Customer.Soda;
+
+    public override UpgradeData? StationRecord => sodaStation?.StationRecord;
+
+    public override Sprite? ServedPicture => sodaStation?.sodaFilledSprite ?? filledCupSprite;
+
+    /// <summary>Shows the cup's picture for its fill (or the filling look while its machine works).</summary>
+    public void ChangeSprite(bool filling = false)
+    {
+        if (cup is not null) cup.Sprite = isFilled ? filledCupSprite : filling ? fillingCupSprite ?? emptyCupSprite : emptyCupSprite;
+    }
+
+    /// <summary>The machine has filled the cup: it shows its soda and hops.</summary>
+    public void ShowFilled()
+    {
+        isFilled = true;
+        ChangeSprite();
+        if (look is not null) DropIn.Hop(look, FinishHop, FinishHopSeconds);
+    }
+
+    /// <summary>The cup leaves play: a filled one frees its machine; the cup is destroyed.</summary>
+    public void DestroyJuice()
+    {
+        if (Node.IsDestroying) return;
+        var machine = sodaStation;
+        if (machine is not null && machine.soda == this) machine.soda = null;
+        if (isFilled) machine?.ResetSodaStation();
+        Node.Destroy();
+    }
+
+    protected override bool Meets(Customer guest) => isFilled;
+
+    protected override void Serve(Customer guest) => guest.ReceiveSoda(this);
+
+    protected override void Empty() => DestroyJuice();
+
+    /// <summary>A filled cup goes back into its machine; an empty one is gone.</summary>
+    protected override void GoHome()
+    {
+        if (isFilled && sodaStation is { } machine) machine.PlaceCup(this);
+        else DestroyJuice();
+    }
+
+    protected override bool AcceptsOther(Node target) =>
+        target.CompareTag(Tags.SodaStation) && !isFilled && target.GetComponent<SodaStation>() is { occupied: false };
+
+    /// <summary>A free machine grows under an empty cup; only the machine, not the cup stack beside the first.</summary>
+    protected override void HoverOn(Node target)
+    {
+        if (target.GetComponent<SodaStation>() is { body: { } body }) body.LocalScale = new Vector2(Ingredients.IIngredientTarget.HoverScale);
+        else base.HoverOn(target);
+    }
+
+    protected override void HoverOff(Node target)
+    {
+        if (target.GetComponent<SodaStation>() is { body: { } body }) body.LocalScale = Vector2.One;
+        else base.HoverOff(target);
+    }
+
+    /// <summary>An empty cup on a free machine is filled there.</summary>
+    protected override void DropOnOther(Node target)
+    {
+        if (!AcceptsOther(target) || target.GetComponent<SodaStation>() is not { } machine)
+        {
+            GoHome();
+            return;
+        }
+        machine.TakeCup(this);
+    }
+
+    /// <summary>The drag's traces go, so the cup rests as it was made (its machine or stack keeps it).</summary>
+    public void Settle() => ForgetDrag();
+
+    public static Vector2 BoxSize => new(0.95f, 1f);
+
+    public bool isLoose => sodaStation is null;
+
+    public float gripHeight => BoxSize.Y;
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Day.Guests;
+using Snugpaw.Day.Loop;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Tools.Headless;
+
+namespace Snugpaw.Tests.Day;
+
+/// <summary>Guests the tutorials bring, VIP guests and their boosts.</summary>
+public sealed class GuestTests
+{
+    [Fact]
+    public void A_tutorial_guest_orders_one_piece_of_the_first_kind_and_waits_with_a_full_bar()
+    {
+        using var game = DayGame.Play(DayGame.Divedov, 2);
+        game.Guests.customerSpawnList.Insert(0, game.Guests.genericCustomerList[0]);
+        game.Guests.SpawnNewCustomerWithPause(2, tutorialCustomer: true);
+        Assert.Equal(CustomerManager.ScriptedArrivalSeconds, game.Guests.customerSpawnTimer);
+        var guest = game.Guests.currentCustomer!.GetComponent<Customer>()!;
+        game.Run(40f);
+        Assert.Equal(2, guest.spotID);
+        Assert.Single(guest.ingredientsOrder);
+        Assert.Same(game.State.currentLevel!.ingredientsAvailable[0], guest.ingredientsOrder[0]);
+        Assert.True(guest.customerActive && !guest.customerDone);
+        Assert.Equal(guest.customerPatienceThreshold, guest.customerTime);
+    }
+
+    [Fact]
+    public void A_vip_starts_its_boost_when_it_reaches_the_counter_and_blocks_the_days_random_vip()
+    {
+        using var game = DayGame.Play(DayGame.Divedov, 8);
+        var mayor = GuestManager.instance!.guestList.First(g => g.Rarity == "VIP");
+        GuestManager.instance.unlockedVIP.Add(mayor);
+        game.Guests.SpawnNewVIPWithPause(3);
+        var vip = game.Guests.currentCustomer!.GetComponent<Customer>()!;
+        Assert.True(game.Guests.vipSpawned);
+        game.Run(0.2f);
+        Assert.False(game.Day.buffDisplay!.ActiveSelf);
+        game.Game.RunUntil(() => vip.customerActive, 5f, "The VIP at the counter");
+        Assert.True(game.Day.buffDisplay.ActiveSelf);
+        Assert.Equal(mayor.SpecialAbility == "MayorsKindness", game.Day.vipTipBoostActivated);
+        Assert.Equal(mayor.BuffDuration, game.Day.boostTimerThreshold);
+        game.Run(30f);
+        Assert.DoesNotContain(game.Guests.customers!.Children, c => c.GetComponent<Customer>() is { isVIP: true } other && other != vip);
+    }
+
+    [Theory]
+    [InlineData("SacredOffering", 3)]
+    [InlineData("FoolsGold", 1)]
+    public void A_boost_lasts_its_seconds_of_running_play_and_stands_while_the_tutorial_holds_the_clock(string ability, int level)
+    {
+        using var game = new HeadlessGame();
+        var day = LoneDay(game);
+        var seconds = (2 * level) + 12;
+        day.ActivateVIPBoost(ability, seconds, Vector2.Zero);
+        game.RunFor(seconds / 2f);
+        day.gameTimerPaused = true;
+        game.RunFor(60f);
+        Assert.True(IsBoosted(day, ability));
+        day.gameTimerPaused = false;
+        game.RunFor((seconds / 2f) - 0.2f);
+        Assert.True(IsBoosted(day, ability));
+        game.RunFor(0.4f);
+        Assert.False(day.vipMeatProfitBoostActivated || day.vipExquisiteMultiplierBoostActivated);
+        Assert.False(day.buffDisplay?.ActiveSelf ?? false);
+    }
+
+    private static bool IsBoosted(GameManager day, string ability) =>
+        ability == "SacredOffering" ? day.vipMeatProfitBoostActivated : day.vipExquisiteMultiplierBoostActivated;
+
+    /// <summary>A day loop on its own, running (not held by a set-up's pause), with no kitchen around it.</summary>
+    private static GameManager LoneDay(HeadlessGame game)
+    {
+        var day = game.World.Scenes.Active.Add(new Node("Day")).AddComponent(new GameManager());
+        day.UnpauseGame();
+        day.gameTimerMax = float.MaxValue;
+        return day;
+    }
+}
