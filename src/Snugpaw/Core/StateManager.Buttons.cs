@@ -43,7 +43,7 @@ public sealed partial class StateManager
     /// <summary>The scrolling map's rectangle.</summary>
     public RectLayout? worldMapPositionCanvas;
 
-    /// <summary>Whether the sticker book has a sticker ready to unlock; the sticker book sets it.</summary>
+    /// <summary>Whether the sticker book has a sticker ready to unlock, as the sticker book answers it.</summary>
     public static Func<bool>? StickersUnlockReady { get; set; }
 
     /// <summary>Switches every island node and feature button off; nothing is hidden.</summary>
@@ -64,7 +64,7 @@ public sealed partial class StateManager
             switch (number)
             {
                 case GuestsButton:
-                    var guests = guestFeatureUnlocked || FirstIslandFinishedForButtons();
+                    var guests = guestFeatureUnlocked || FirstIslandBuiltOrPastGuidedStart();
                     button.Interactable = guests;
                     if (!guests && uiButtons.Count > CostumeShopButton) uiButtons[CostumeShopButton].Node.SetActive(false);
                     break;
@@ -75,7 +75,7 @@ public sealed partial class StateManager
                     button.Interactable = firstDay > StickerBookFromDay;
                     break;
                 case LuckySpinButton:
-                    button.Interactable = luckySpinFeatureUnlocked || FirstIslandFinishedForButtons();
+                    button.Interactable = luckySpinFeatureUnlocked || FirstIslandBuiltOrPastGuidedStart();
                     break;
                 case QuestButton:
                     button.Interactable = true;
@@ -117,15 +117,5 @@ public sealed partial class StateManager
         if (worldMapPositionCanvas is null) return;
         worldMapPositionCanvas.SetLeft(0);
         worldMapPositionCanvas.SetRight(-WorldMapExtraWidth);
-    }
-
-    /// <summary>The first island counts as finished for the guests and the wheel once all its decorations are built
-    /// or it has played more than 20 days; the decorations are only counted when needed.</summary>
-    private bool FirstIslandFinishedForButtons()
-    {
-        if (FirstIsland is not { } first) return false;
-        if (first.currentDay > FirstIslandDays) return true;
-        var hub = islandLevelPopup;
-        return hub is not null && hub.GetDecorationsUnlockedCount(first.levelID) >= hub.GetDecorationsCount(first.levelID);
     }
 }

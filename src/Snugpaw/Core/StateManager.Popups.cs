@@ -12,9 +12,9 @@ namespace Snugpaw.Core;
 /// and <c>StateManager.DayPopups.cs</c>.</summary>
 /// <remarks>
 /// A popup is an object that stays inactive until shown; activating it runs its opening inside the call, so every
-/// step after "activate" sees the popup already opening. A screen still to be built is a
-/// <see cref="PlaceholderPopup"/>, which opens, closes, stacks and sounds like the screen will; a feature's popup
-/// that stands inside the object holding its state is opened by showing that object.
+/// step after "activate" sees the popup already opening. Most features show a plain
+/// <see cref="PlaceholderPopup"/>; one that stands inside the object holding a feature's state is opened by showing
+/// that object.
 /// </remarks>
 public sealed partial class StateManager
 {

@@ -55,18 +55,22 @@ public sealed partial class StateManager
     /// <summary>The first island, whose day counter gates features on every island.</summary>
     public Level? FirstIsland => levelGroup.Count > 0 ? levelGroup[0] : null;
 
-    /// <summary>True when every decoration of the first island is built and it has played more than 20 days.</summary>
-    /// <remarks>The start-up opens the hub while this is false.</remarks>
-    public bool FirstIslandFinished()
-    {
-        if (FirstIsland is not { } first) return true;
-        var hub = islandLevelPopup;
-        var allBuilt = hub is null || hub.GetDecorationsUnlockedCount(first.levelID) >= hub.GetDecorationsCount(first.levelID);
-        return allBuilt && first.currentDay > FirstIslandDays;
-    }
-
     /// <summary>The first island's days of the guided start.</summary>
     public const int FirstIslandDays = 20;
+
+    /// <summary>True when every decoration of the first island is built and it has played more than its 20 days
+    /// of the guided start; until then every start opens its hub.</summary>
+    public bool FirstIslandBuiltAndPastGuidedStart() =>
+        FirstIsland is not { } first || (first.currentDay > FirstIslandDays && AllDecorationsBuilt(first));
+
+    /// <summary>True when every decoration of the first island is built or it has played more than its 20 days of
+    /// the guided start: the guests and the wheel open then without their tutorials. The decorations are counted
+    /// only when the days do not settle it.</summary>
+    public bool FirstIslandBuiltOrPastGuidedStart() =>
+        FirstIsland is { } first && (first.currentDay > FirstIslandDays || AllDecorationsBuilt(first));
+
+    private bool AllDecorationsBuilt(Level island) =>
+        islandLevelPopup is not { } hub || hub.GetDecorationsUnlockedCount(island.levelID) >= hub.GetDecorationsCount(island.levelID);
 
     /// <summary>The island whose levelID is <paramref name="levelID"/> (the last such in list order), or null.</summary>
     public Level? IslandById(int levelID) => levelGroup.LastOrDefault(l => l.levelID == levelID);

@@ -44,7 +44,7 @@ public sealed partial class StateManager
         UpdateIngredientLevels();
         UpdateStickers();
         currentDate = GameClock.Now;
-        if (!FirstIslandFinished() && !(islandLevelPopup?.IsActiveAndEnabled ?? false))
+        if (!FirstIslandBuiltAndPastGuidedStart() && !(islandLevelPopup?.IsActiveAndEnabled ?? false))
         {
             currentLevel = previousLevelPlayed ?? FirstIsland;
             if (islandLevelPopup is not null) islandLevelPopup.instantPopup = true;

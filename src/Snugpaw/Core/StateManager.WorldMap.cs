@@ -54,12 +54,12 @@ public sealed partial class StateManager
     /// <summary>The islands' nodes on the world map, in island order.</summary>
     public List<IslandNode> islandNodes = [];
 
-    /// <summary>Starts a story dialogue by its id; the story's dialogue manager sets it. Until then no dialogue
-    /// starts and the day opens with its intro card.</summary>
+    /// <summary>Starts a story dialogue by its id: the story's dialogue manager. Without one no dialogue starts and
+    /// every day opens with its intro card.</summary>
     public static Action<string>? StartDialogue { get; set; }
 
-    /// <summary>Whether the intro comic exists yet; until the tutorial brings it, the map plays its music as if the
-    /// comic had been seen.</summary>
+    /// <summary>Whether the game opens with the intro comic: then the map stays silent until the comic has been
+    /// seen; without it the map plays its music from the first visit.</summary>
     public static bool IntroComicExists { get; set; }
 
     /// <summary>Starts a day of the hub's island: the transition, the hub's close and the music's fade.</summary>

@@ -2,8 +2,8 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Island;
 
-/// <summary>The island hub between days. Here: what the save keeps of it and the hub views whose decorations and
-/// decoration cats it reads; the screen itself grows around it.</summary>
+/// <summary>The island hub between days: the hub views of every island with their decorations and decoration cats,
+/// the hub's ad and take-away state that the save keeps, and how its next opening goes.</summary>
 /// <remarks>Each entry of <see cref="levels"/> is one island's view, at the island's levelID: child 1 holds its
 /// decorations (one <see cref="Decoration"/> each) and child 2 its decoration cats (one <see cref="DecorCat"/> each),
 /// in save order.</remarks>

@@ -3,7 +3,8 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Progression;
 
-/// <summary>The seven-day login calendar. Here: what the save keeps of it.</summary>
+/// <summary>The seven-day login calendar: how far the player has come in it, whether today's reward is claimed,
+/// and the date the daily reset counts from.</summary>
 public sealed class DailyRewardsManager : Component
 {
     /// <summary>Days in one run of the calendar.</summary>

@@ -5,8 +5,8 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Progression;
 
-/// <summary>The live missions, the pool new ones are drawn from and the countdown to the next one. Here: what the
-/// save keeps of them and the draw the load's catch-up uses.</summary>
+/// <summary>The live missions, the pool new ones are drawn from and the countdown to the next one, and the draw of
+/// a new mission.</summary>
 public sealed class MissionsManager : Component
 {
     /// <summary>Seconds between two new missions unless the table says otherwise.</summary>

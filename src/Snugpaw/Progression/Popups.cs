@@ -2,7 +2,7 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Progression;
 
-/// <summary>The invitation popup. Here: what the save keeps of it.</summary>
+/// <summary>The invitation popup: the ad invitations left today, and its hold on the back key.</summary>
 public sealed class InvitationCard : Component
 {
     /// <summary>Ad invitations granted each calendar day.</summary>
@@ -16,7 +16,7 @@ public sealed class InvitationCard : Component
     public bool disableBackButton;
 }
 
-/// <summary>The lucky wheel. Here: what the save keeps of it.</summary>
+/// <summary>The lucky wheel: today's free spin, the ad spins left and whether its first spin was made.</summary>
 public sealed class LuckySpinPopup : Component
 {
     /// <summary>Today's free spin has not been used yet.</summary>
@@ -32,7 +32,7 @@ public sealed class LuckySpinPopup : Component
     public bool firstSpinModifier;
 }
 
-/// <summary>The shop. Here: what the save keeps of it.</summary>
+/// <summary>The shop: the ad rewards left today.</summary>
 public sealed class ShopPopup : Component
 {
     /// <summary>Ad rewards of each kind granted each calendar day.</summary>

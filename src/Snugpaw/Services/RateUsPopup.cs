@@ -2,7 +2,7 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Services;
 
-/// <summary>The rate prompt. Here: what the save keeps of it.</summary>
+/// <summary>The rate prompt, shown once.</summary>
 public sealed class RateUsPopup : Component
 {
     /// <summary>The prompt has been shown.</summary>

@@ -3,7 +3,8 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Tutorial;
 
-/// <summary>The scripted tutorials. Here: the flags the save keeps, one per tutorial, set when it is finished.</summary>
+/// <summary>The scripted tutorials: a flag per tutorial, set when it is finished, and whether the intro comic has
+/// been seen.</summary>
 public sealed class TutorialManager : Component
 {
     private static TutorialManager? registered;

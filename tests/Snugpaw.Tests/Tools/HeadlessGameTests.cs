@@ -1,7 +1,4 @@
 using System.Numerics;
-using Snugpaw.Core.Audio;
-using Snugpaw.Core.Demo;
-using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Host;
 using Snugpaw.Engine.Scene;
@@ -57,18 +54,19 @@ public sealed class HeadlessGameTests : IDisposable
     public void An_interface_button_is_tapped_through_the_pointer_dispatch_sounds_and_is_refused_once_a_popup_covers_it()
     {
         game.Dispose();
-        using var demo = new HeadlessGame(width: 1280, height: 720);
-        AudioManager.Create(demo.World, demo.Mixer, AudioLibrary.Shared).LoadSounds(ScreensGame.GameContent.sounds);
-        demo.Load(new DemoScene());
-        var screen = demo.World.Scenes.Active.FindRoot("DemoScreen")!.GetComponent<DemoScreen>()!;
+        using var map = new HeadlessGame(width: 1280, height: 720);
+        var state = ScreensGame.ToWorldMap(map);
+        ScreensGame.CloseAll(map, state);
+        var gear = state.uiButtons[Snugpaw.Core.StateManager.SettingsButton];
+        var voices = map.Mixer.VoiceCount;
 
-        demo.Tap(screen.settingsButton);
-        Assert.Equal(1, demo.Mixer.VoiceCount);
-        demo.RunFor(1f);
+        map.Tap(gear);
+        Assert.True(map.Mixer.VoiceCount > voices, "The tap is heard.");
+        map.RunFor(1f);
 
-        Assert.Same(screen.settingsPopup.Node, screen.Popups.Top);
-        Assert.False(demo.CanTap(screen.settingsButton));
-        var error = Assert.Throws<InvalidOperationException>(() => demo.Tap(screen.settingsButton));
+        Assert.Same(state.settingsPopup!.Node, state.popupsOpened.Top);
+        Assert.False(map.CanTap(gear));
+        var error = Assert.Throws<InvalidOperationException>(() => map.Tap(gear));
         Assert.Contains("covered by", error.Message);
     }
 

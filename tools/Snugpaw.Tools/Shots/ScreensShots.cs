@@ -9,7 +9,7 @@ using Snugpaw.Tools.Headless;
 namespace Snugpaw.Tools.Shots;
 
 /// <summary>The loading screen, the world map (at its start, scrolled, and further into the game), its jar, the
-/// settings popup, a placeholder popup, stacked popups, the transition and the kitchen's stand-in.</summary>
+/// settings popup and the achievements, a feature's plain popup, stacked popups and the transition.</summary>
 public sealed class ScreensShots : IShotSet
 {
     public IEnumerable<Shot> Shots() =>
@@ -97,13 +97,6 @@ public sealed class ScreensShots : IShotSet
             ScreensGame.CloseAll(game, state);
             game.Tap(state.uiButtons[StateManager.BigPlayButton].Node);
             game.RunFor(1.35f);
-        }),
-        new("kitchen-stand-in", game =>
-        {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
-            game.Tap(state.uiButtons[StateManager.BigPlayButton].Node);
-            game.RunFor(4f);
         }),
     ];
 

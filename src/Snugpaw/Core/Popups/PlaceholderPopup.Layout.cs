@@ -7,18 +7,17 @@ namespace Snugpaw.Core.Popups;
 
 public sealed partial class PlaceholderPopup
 {
-    /// <summary>What a placeholder says, whatever the feature.</summary>
-    public const string ComingSoonText = "This corner of the islands is still being built. Sail back soon!";
+    private const float PanelWidth = 760f;
+    private const float PanelHeight = 440f;
 
     private Label title = null!;
     private Label subject = null!;
     private Image icon = null!;
 
-    protected override Node Layout() => Panel("", width: 760, height: 560,
+    protected override Node Layout() => Panel("", width: PanelWidth, height: PanelHeight,
         Column(gap: 16,
-            icon = Icon(UiArt.Coin, 150),
-            subject = Heading("", 46, width: 600, height: 60),
-            Text(ComingSoonText, 560, 130, align: TextAlign.Center)));
+            icon = Icon(UiArt.Coin, 170),
+            subject = Heading("", 46, width: 600, height: 60)));
 
     /// <summary>Writes a name on the ribbon, which fits its width to it.</summary>
     public void SetTitle(string name)
@@ -35,10 +34,10 @@ public sealed partial class PlaceholderPopup
         SetTitle(name);
         if (UiArt.Find(iconName) is { } art) icon.Sprite = art;
         subject.Node.SetActive(false);
-        Node.Name = name + " (to come)";
+        Node.Name = name + " popup";
     }
 
-    /// <summary>Adds a button under the line, for the one thing the stand-in already lets the player do.</summary>
+    /// <summary>Adds a button under the icon, for something the popup lets the player do (the hub's play).</summary>
     public Button AddAction(string caption, Action action)
     {
         var button = TextButton(caption, action, width: 300, height: 110);
@@ -48,7 +47,7 @@ public sealed partial class PlaceholderPopup
         return button;
     }
 
-    /// <summary>Names what the popup was opened on (a guest, an island) above the line.</summary>
+    /// <summary>Names what the popup was opened on (a guest, an island) under its icon.</summary>
     public void ShowSubject(string text)
     {
         subject.Text = text;

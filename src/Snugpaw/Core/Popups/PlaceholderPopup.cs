@@ -3,8 +3,8 @@ using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Core.Popups;
 
-/// <summary>How a popup that is still to be written differs from the frame: what the registry and the back key
-/// expect of it, so that the stack, the sounds and the display order already behave as they will.</summary>
+/// <summary>How a feature's popup differs from the frame: its backdrop, clock and motion, whether it is stacked,
+/// what the back key may do to it, and whether it lowers the coin and diamond displays when it closes.</summary>
 public sealed record PopupTraits
 {
     public float BackdropAlpha { get; init; } = 0.6f;
@@ -38,11 +38,11 @@ public sealed record PopupTraits
     public int SortingOrder { get; init; } = Popup.DefaultSortingOrder;
 }
 
-/// <summary>A popup whose screen is still to come: the frame with the feature's name, its icon and a line saying
-/// that it is on its way. The registry opens and closes it like the real one, sounds, stack and display order
-/// included.</summary>
-/// <remarks>A placeholder may stand inside the object that holds a feature's saved state (the shop, the lucky
-/// wheel): opening that object opens the frame, and the final close step puts the object away again.</remarks>
+/// <summary>A feature's plain popup: a friendly panel with the feature's name on its ribbon, its icon and what it
+/// was opened on (a guest, an island), in the frame, with the traits the registry and the back key give the
+/// feature.</summary>
+/// <remarks>It may stand inside the object that holds a feature's saved state (the shop, the lucky wheel): opening
+/// that object opens the frame, and the final close step puts the object away again.</remarks>
 public sealed partial class PlaceholderPopup : Popup
 {
     private PopupTraits traits = new();
@@ -84,8 +84,8 @@ public sealed partial class PlaceholderPopup : Popup
 
     public PopupTraits Traits => traits;
 
-    /// <summary>Makes a placeholder for a feature under a screen, or inside the (inactive) object that holds the
-    /// feature's state.</summary>
+    /// <summary>Makes a feature's popup under a screen, or inside the (inactive) object that holds the feature's
+    /// state.</summary>
     public static PlaceholderPopup Create(Node parent, PopupStack stack, string title, string icon, PopupTraits? traits = null, bool insideHolder = false)
     {
         var popup = Create<PlaceholderPopup>(parent, stack);

@@ -6,9 +6,9 @@ using Snugpaw.Services.Cloud;
 
 namespace Snugpaw.Core.Scenes;
 
-/// <summary>Makes every popup of the registry: the settings popup, and a placeholder for each popup whose screen
-/// comes with its feature, with the traits the registry and the back key expect of it. A feature that brings its
-/// popup replaces its line here.</summary>
+/// <summary>Makes every popup of the registry: settings and the achievements, and a plain popup for each other
+/// feature, with the traits the registry and the back key give it (its backdrop, clock, motion, stack and back
+/// key, and whether it lowers the wallet's displays as it closes).</summary>
 internal static class PopupSet
 {
     private static readonly PopupTraits Standard = new();
@@ -38,7 +38,7 @@ internal static class PopupSet
 
         if (state.islandLevelPopup is { } hub)
         {
-            // Like the hub to come, it lies under the map's controls, and leaves settings and the shop usable.
+            // The hub lies under the map's controls and leaves settings and the shop usable.
             var frame = Inside(hub, "Island", "icons/home", NoBackKey with { SortingOrder = HubSortingOrder });
             frame.CloseRequested = state.CloseIslandLevelPopup;
             frame.AddAction("PLAY", state.InitializeLevel);

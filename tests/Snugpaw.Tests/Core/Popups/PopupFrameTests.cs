@@ -111,6 +111,20 @@ public sealed class PopupFrameTests : IDisposable
     }
 
     [Fact]
+    public void While_a_popup_is_open_its_backdrop_keeps_the_pointer_from_the_screen_below()
+    {
+        var below = TextButton("Below", () => { });
+        Snugpaw.Ui.Placement.At(below.Node, Snugpaw.Ui.Anchor.TopLeft, 40, -40).SetParent(screen.Node);
+        var popup = Popup.Create<PlainPopup>(screen.Node, stack);
+        Assert.Null(ui.Dispatch.WhyNotReachable(below));
+
+        popup.Open();
+        ui.Steps(21);
+
+        Assert.Contains("covered by 'DarkPanel'", ui.Dispatch.WhyNotReachable(below));
+    }
+
+    [Fact]
     public void The_close_button_closes_through_the_frame_and_a_popup_opens_again_from_the_start()
     {
         var popup = Popup.Create<PlainPopup>(screen.Node, stack);

@@ -68,4 +68,22 @@ public sealed class StartUpTests
         Assert.True(frame.Panel.LocalScale.X < 0.5f, "Opened by a tap, the hub grows in.");
         Assert.False(frame.CloseButton.Interactable);
     }
+
+    /// <summary>The hub opens at every start until the first island has all its decorations and more than 20 days.</summary>
+    [Theory]
+    [InlineData(20, true, true)]
+    [InlineData(21, false, true)]
+    [InlineData(21, true, false)]
+    public void Every_start_opens_the_first_island_s_hub_until_it_is_built_and_past_its_guided_start(int day, bool allBuilt, bool hubOpens)
+    {
+        var saved = MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = day;
+            if (allBuilt)
+                foreach (var decoration in s.islandLevelPopup!.DecorationsOf(0)) decoration.unlocked = true;
+        });
+        using var map = MapGame.Start(saved, closePopups: false);
+
+        Assert.Equal(hubOpens, map.State.islandLevelPopup!.Node.ActiveSelf);
+    }
 }
