@@ -168,8 +168,8 @@ public static class GameArt
         public const string TrashOpen = "kitchen/trash-open";
     }
 
-    /// <summary>The stations' pieces, one class a station; the stickers and finished products are named by the
-    /// island records.</summary>
+    /// <summary>The stations' pieces, one class a station. The stickers and most finished products are named by
+    /// the island records; the ones listed here are drawn by name too.</summary>
     public static class Stations
     {
         /// <summary>The donation jar, by how full it is.</summary>
@@ -256,13 +256,13 @@ public static class GameArt
             public const string BlendJalapeno = "stations/sauce/blend-jalapeno";
             public const string BottleEmpty = "stations/sauce/bottle-empty";
             public const string BottleFilling = "stations/sauce/bottle-filling";
+            public const string SauceDone = "stations/sauce/sauce-done";
             public const string LidLeftClosed = "stations/sauce/lid-left-closed";
             public const string LidLeftOpen = "stations/sauce/lid-left-open";
             public const string LidRightClosed = "stations/sauce/lid-right-closed";
             public const string LidRightOpen = "stations/sauce/lid-right-open";
             public const string Machine = "stations/sauce/machine";
             public const string SauceCapsicum = "stations/sauce/sauce-capsicum";
-            public const string SauceDone = "stations/sauce/sauce-done";
             public const string SauceJalapeno = "stations/sauce/sauce-jalapeno";
         }
 

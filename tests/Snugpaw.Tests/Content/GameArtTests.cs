@@ -28,9 +28,10 @@ public sealed partial class GameArtTests
                 foreach (Match match in PictureName().Matches(lines[i]))
                 {
                     var name = match.Groups[1].Value;
+                    // A name that ends in / or - starts names the code builds; a bare folder is one too.
                     var known = name.EndsWith('/') || name.EndsWith('-')
                         ? GameArt.All.Any(n => n.StartsWith(name, StringComparison.Ordinal))
-                        : GameArt.All.Contains(name);
+                        : GameArt.All.Contains(name) || GameArt.All.Any(n => n.StartsWith(name + "/", StringComparison.Ordinal));
                     if (!known)
                         unlisted.Add($"{Path.GetRelativePath(source, file)}:{i + 1}: {name}");
                 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snugpaw.Day.Drag;
 using Snugpaw.Day.Ingredients;
+using Snugpaw.Day.Kitchen;
 using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Tests.Day;
@@ -75,4 +76,41 @@ public sealed class DropRuleTests
         game.Run(0.1f);
         Assert.Same(free.Node, second.plateAttached);
     }
+}
+
+/// <summary>The kitchen's drop areas are generous but never touch where pieces rest: a piece at rest that touched a
+/// target would not count it when carried in later, nor follow its plate.</summary>
+public sealed class DropAreaTests
+{
+    [Theory]
+    [InlineData(DayGame.Divedov, 20)]
+    [InlineData(DayGame.Volcanus, 2)]
+    [InlineData(DayGame.Volcanus, 24)]
+    [InlineData(DayGame.Plunder, 25)]
+    public void No_resting_piece_touches_a_guest_or_a_station_it_does_not_lie_on(int island, int day)
+    {
+        using var game = DayGame.Play(island, day);
+        var guests = game.Guests.customerSpots.Select(s => Box(s.Position + KitchenLayout.GuestTargetOffset, KitchenLayout.GuestTargetSize)).ToList();
+        var slots = game.Day.utilitiesList.Where(s => s.ActiveInHierarchy).SelectMany(s => s.Children).Where(c => c.ActiveInHierarchy).ToList();
+        if (game.Day.trash is { ActiveInHierarchy: true } trash) slots.Add(trash);
+        var targets = slots.Select(s => s.GetComponent<Snugpaw.Engine.Physics.BoxCollider>()).OfType<Snugpaw.Engine.Physics.BoxCollider>().ToList();
+        Assert.NotEmpty(targets);
+
+        foreach (var slot in slots.Where(s => s.ChildCount > 0 && s.GetComponent<IIngredientTarget>() is not null))
+        {
+            var resting = PieceAt(IngredientHolder.RestPointOf(slot));
+            Assert.All(guests, g => Assert.False(resting.Intersects(g), $"a piece on {slot.Name} touches a guest"));
+            Assert.All(targets.Where(t => t.Node != slot), t => Assert.False(resting.Intersects(t.WorldBounds), $"a piece on {slot.Name} touches {t.Node.Name}"));
+        }
+        foreach (var piece in game.BeltPieces)
+        {
+            var onBelt = PieceAt(IngredientHolder.RestPointOf(piece.plateAttached!));
+            Assert.All(targets, t => Assert.False(onBelt.Intersects(t.WorldBounds), $"a piece on the belt touches {t.Node.Name}"));
+        }
+    }
+
+    private static Snugpaw.Engine.Physics.Bounds PieceAt(Vector2 rest) =>
+        Box(rest + new Vector2(0, (KitchenScene.HolderSize.Y / 2f) - 0.06f), KitchenScene.HolderSize);
+
+    private static Snugpaw.Engine.Physics.Bounds Box(Vector2 centre, Vector2 size) => new(centre - (size / 2f), centre + (size / 2f));
 }

@@ -53,8 +53,8 @@ public sealed class OrderTests
         Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(1, Customer.LeastOrdered([2, 0, 1], chance)));
         var drawn = Enumerable.Range(0, 200).Select(_ => Customer.LeastOrdered([1, 1, 1], chance)).Distinct().Order();
         Assert.Equal([0, 1, 2], drawn);
-        Assert.Equal(2, Customer.OrderWeight("Swordfish Steak", Ingredient.MeatType));
-        Assert.Equal(1, Customer.OrderWeight("Lettuce", "Leaf"));
+        Assert.Equal(2, Customer.OrderWeight(Ingredient.MeatType));
+        Assert.Equal(1, Customer.OrderWeight("Leaf"));
     }
 
     [Theory]

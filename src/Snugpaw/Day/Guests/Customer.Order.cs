@@ -56,7 +56,7 @@ public sealed partial class Customer
     };
 
     /// <summary>How much a piece weighs in the order balance: meats count double.</summary>
-    public static int OrderWeight(string ingredientName, string ingredientType) => ingredientType == Ingredient.MeatType ? 2 : 1;
+    public static int OrderWeight(string ingredientType) => ingredientType == Ingredient.MeatType ? 2 : 1;
 
     /// <summary>Pieces of a burger-only order on the first island's day <paramref name="d0"/>; null keeps the draw
     /// of 2 to 4.</summary>
@@ -100,7 +100,7 @@ public sealed partial class Customer
             var kind = kinds[r].GetComponent<Ingredient>();
             AddOrderPicture(kind?.ingredientName ?? kinds[r].Name, kind?.ingredientType ?? "", OrderSpriteOf(kind),
                 new Vector2(OrderBurgerX, b + (OrderLayerStep * k)));
-            if (kind is not null) kind.amountOrdered += OrderWeight(kind.ingredientName, kind.ingredientType);
+            if (kind is not null) kind.amountOrdered += OrderWeight(kind.ingredientType);
             ingredientsOrder.Add(kinds[r]);
         }
         AddOrderPicture(BunTopName, "", bunTop, new Vector2(OrderBurgerX, b + (OrderLayerStep * (ingredientsOrder.Count + 1))));

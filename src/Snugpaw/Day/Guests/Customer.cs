@@ -307,7 +307,7 @@ public sealed partial class Customer : Component, IIngredientTarget
     private void GiveBackIngredientCounters()
     {
         foreach (var kind in ingredientsOrder)
-            if (kind.GetComponent<Ingredient>() is { } counter) counter.amountOrdered -= OrderWeight(counter.ingredientName, counter.ingredientType);
+            if (kind.GetComponent<Ingredient>() is { } counter) counter.amountOrdered -= OrderWeight(counter.ingredientType);
     }
 
     // The guest is a drop target of burger pieces.

@@ -49,7 +49,7 @@ public static class BurgerPiece
     {
         var node = new Node("Burger " + name) { LocalScale = new Vector2(scale) };
         var renderer = node.AddComponent(new SpriteRenderer { Sprite = sprite, Pivot = new Vector2(0.5f, 0f) });
-        var placed = node.AddComponent(new PlacedIngredient { IngredientName = name, IngredientType = type, spriteRenderer = renderer });
+        node.AddComponent(new PlacedIngredient { IngredientName = name, IngredientType = type, spriteRenderer = renderer });
         if (falling)
         {
             node.AddComponent(new Rigidbody { IsKinematic = false, GravityScale = 1f });
@@ -57,7 +57,6 @@ public static class BurgerPiece
             var step = KitchenArt.LayerStep(sprite, 1f);
             node.AddComponent(new BoxCollider { IsTrigger = false, Size = new Vector2(width, step), Offset = new Vector2(0, step / 2f) });
         }
-        _ = placed;
         return node;
     }
 }

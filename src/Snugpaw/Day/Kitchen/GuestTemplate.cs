@@ -82,7 +82,7 @@ public static class GuestTemplate
         var abilityIcon = icon.AddComponent(new SpriteRenderer { Size = new Vector2(0.8f, 0.8f), SortingOrder = AbilitySortingOrder + 2 });
         var abilityText = WorldText.CreateInk(ability, "Text", "", 40, 170, 120, AbilitySortingOrder + 3, new Vector2(0.42f, 0));
 
-        var customer = guest.AddComponent(new Customer
+        guest.AddComponent(new Customer
         {
             orderContainer = container,
             orderHolder = holder,
@@ -119,7 +119,6 @@ public static class GuestTemplate
             coins = coins,
             coinEarnedFloatingText = label,
         });
-        _ = customer;
         guest.AddComponent(new BoxCollider { IsTrigger = true, Size = KitchenLayout.GuestTargetSize, Offset = KitchenLayout.GuestTargetOffset });
         return guest;
     }

@@ -26,9 +26,11 @@ public static class KitchenLayout
     public const float PlatePictureRise = 0.111f;
     public const float PlateScale = 0.8f;
 
-    /// <summary>A guest takes drops over its cat, its plate and most of its order card.</summary>
-    public static readonly Vector2 GuestTargetSize = new(3.5f, 3.7f);
-    public static readonly Vector2 GuestTargetOffset = new(0.5f, 1.1f);
+    /// <summary>A guest takes drops over its cat, its plate and most of its order card, down to just below its
+    /// plate: a piece resting on a station (its top at most 0.74 above the station's feet line plus the tallest
+    /// slot) never touches it, so every piece carried in counts its contact.</summary>
+    public static readonly Vector2 GuestTargetSize = new(3.5f, 3.45f);
+    public static readonly Vector2 GuestTargetOffset = new(0.5f, 1.3f);
 
     /// <summary>Where a coin stack lands relative to the point it is dropped from (right of the plate).</summary>
     public static readonly Vector2 CoinPictureOffset = new(1.53f, 0.77f);

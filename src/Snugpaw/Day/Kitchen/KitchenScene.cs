@@ -239,11 +239,10 @@ public sealed class KitchenScene
             SortingOrder = Ingredient.RestingSortingOrder,
         });
         ingredient.exquisiteParticle = Reactions.Sparkle(piece, new Vector2(0, 0.3f), new Vector2(1.4f, 0.5f));
-        var component = holder.AddComponent(new IngredientHolder { attachedIngredientName = catalogue.ingredientName });
+        holder.AddComponent(new IngredientHolder { attachedIngredientName = catalogue.ingredientName });
         holder.AddComponent(new Draggables());
         holder.AddComponent(new Rigidbody { IsKinematic = true });
         holder.AddComponent(new BoxCollider { IsTrigger = true, Size = HolderSize, Offset = new Vector2(0, HolderSize.Y / 2f - 0.06f) });
-        _ = component;
         return holder;
     }
 

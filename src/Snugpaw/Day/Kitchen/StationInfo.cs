@@ -23,8 +23,9 @@ public sealed class StationInfo : Component
 
     public string stationType => record.stationType;
 
-    /// <summary>The pictures of the product in an order card: entry 0 the finished product; for a sauce station one
-    /// per entry of its <c>sauceIngredients</c>; for a rum barrel the half and the full cup.</summary>
+    /// <summary>The pictures of the product in an order card. Entry 0 is the finished product (the record's
+    /// <c>productSprite</c>, added by the kitchen); a sauce station's builder adds one per entry of its
+    /// <c>sauceIngredients</c> after it (entries 1, 2, ...), a rum barrel's the half cup (1) and the full cup (2).</summary>
     public List<Sprite?> orderPictures = [];
 
     public Sprite? OrderPicture(int index = 0) => index >= 0 && index < orderPictures.Count ? orderPictures[index] : null;

@@ -139,4 +139,25 @@ public sealed class SaladStationTests
         Assert.True(bowl.isDone);
         Assert.Equal(0, bowl.coinsEarned);
     }
+
+    [Fact]
+    public void A_day_quit_with_the_bowl_in_the_hand_starts_the_next_with_the_bowl_at_rest_on_its_stand()
+    {
+        using var game = StationGame.Play(0, 20);
+        var bowl = game.First<SaladStation>().bowl!;
+        var picture = bowl.bowlPicture!;
+        var resting = picture.SortingOrder;
+        var home = bowl.Node.LocalPosition;
+        game.Game.Press(StationGame.Grip(bowl.Node));
+        game.Game.MoveTo(StationGame.Grip(bowl.Node) + new System.Numerics.Vector2(0, 2f));
+        Assert.True(bowl.dragActive);
+        Assert.True(picture.SortingOrder > resting);
+
+        game.Day.Node.SetActive(false);
+        game.Game.Release(StationGame.Grip(bowl.Node));
+        game.Day.Node.SetActive(true);
+        game.Run(0.1f);
+        Assert.Equal((false, resting, home), (bowl.dragActive, picture.SortingOrder, bowl.Node.LocalPosition));
+        Assert.Equal(System.Numerics.Vector2.One, bowl.Node.LocalScale);
+    }
 }

@@ -62,7 +62,7 @@ public sealed class GrillBuilder : IStationBuilder
             });
             bar.SetActive(false);
 
-            var grill = slot.AddComponent(new Grill
+            slot.AddComponent(new Grill
             {
                 heatedGrill = heat,
                 grillSparksParticle = Reactions.Sparks(slot, rest + new Vector2(0, 0.1f)),
@@ -76,7 +76,6 @@ public sealed class GrillBuilder : IStationBuilder
                 grillProgressFinish = markSprite,
                 grillProgressFinishSprites = finish,
             });
-            _ = grill;
         }
     }
 }

@@ -3,6 +3,7 @@ using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Juice;
 
@@ -39,7 +40,7 @@ public sealed class JuiceBuilder : IStationBuilder
 
             var box = new Vector2(0.95f, KitchenArt.Units(CupHeight) + 0.1f);
             var node = StationKit.Product(container, "Juice cup", Tags.Juice, box, new Vector2(0, box.Y / 2f), out var look);
-            var empty = KitchenArt.Find("stations/juicer/cup-empty");
+            var empty = KitchenArt.Find(GameArt.Stations.Juicer.CupEmpty);
             var juice = new Juice
             {
                 look = look,

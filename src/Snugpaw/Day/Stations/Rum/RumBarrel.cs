@@ -80,6 +80,7 @@ public sealed class RumBarrel : Component
     /// <summary>The cup stands at the barrel.</summary>
     public void PlaceCup(Rum cup)
     {
+        cup.filledCupSprite ??= rumFilledSprite;
         if (rumContainer is { } container && cup.Node.Parent != container) cup.Node.SetParent(container);
         cup.Node.LocalPosition = Vector2.Zero;
     }

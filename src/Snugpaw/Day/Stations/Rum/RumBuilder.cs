@@ -4,6 +4,7 @@ using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Rum;
 
@@ -32,18 +33,18 @@ public sealed class RumBuilder : IStationBuilder
     public void Build(StationBuild build)
     {
         World.Current?.Templates.Register(CupTemplate, Cup);
-        var half = KitchenArt.Find("stations/rum/cup-half");
-        var full = KitchenArt.Find("stations/rum/cup-full");
-        // The order card shows a rum order of 1 by entry 1 and of 2 by entry 2.
+        var half = KitchenArt.Find(GameArt.Stations.Rum.CupHalf);
+        var full = build.Info.OrderPicture();
+        // The order card shows a rum order of 1 by entry 1 and of 2 by entry 2; entry 0 is the record's full cup.
         while (build.Info.orderPictures.Count < 1) build.Info.orderPictures.Add(full);
         build.Info.orderPictures.Add(half);
         build.Info.orderPictures.Add(full);
         var pictures = new List<Sprite?>
         {
-            KitchenArt.Find("stations/rum/barrel-full"),
-            KitchenArt.Find("stations/rum/barrel-2"),
-            KitchenArt.Find("stations/rum/barrel-1"),
-            KitchenArt.Find("stations/rum/barrel-empty"),
+            KitchenArt.Find(GameArt.Stations.Rum.BarrelFull),
+            KitchenArt.Find(GameArt.Stations.Rum.Barrel2),
+            KitchenArt.Find(GameArt.Stations.Rum.Barrel1),
+            KitchenArt.Find(GameArt.Stations.Rum.BarrelEmpty),
         };
         CupStack? stack = null;
         for (var i = 0; i < build.Slots; i++)
@@ -58,12 +59,12 @@ public sealed class RumBuilder : IStationBuilder
                 target.Offset = new Vector2(body.LocalPosition.X, target.Offset.Y);
             }
             if (first)
-                stack = StationKit.Stack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f), "stations/rum/cup-stack", StackWidth, StackHeight, CupTemplate, Cup);
-            var picture = StationParts.Picture(body, "Picture", "stations/rum/barrel-full", StationSorting.Base);
+                stack = StationKit.Stack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f), GameArt.Stations.Rum.CupStack, StackWidth, StackHeight, CupTemplate, Cup);
+            var picture = StationParts.Picture(body, "Picture", GameArt.Stations.Rum.BarrelFull, StationSorting.Base);
             var container = new Node("Cup place", body) { LocalPosition = Point(CupPoint) };
             var buttonAt = Point(ButtonPoint);
-            var topup = StationButton.Build(body, "Top-up", KitchenArt.Find("stations/rum/topup-button"), ButtonSize, buttonAt, StationSorting.Display + 4);
-            var refillButton = StationButton.Build(body, "Refill", KitchenArt.Find("stations/rum/refill-button"), ButtonSize, buttonAt, StationSorting.Display + 4);
+            var topup = StationButton.Build(body, "Top-up", KitchenArt.Find(GameArt.Stations.Rum.TopupButton), ButtonSize, buttonAt, StationSorting.Display + 4);
+            var refillButton = StationButton.Build(body, "Refill", KitchenArt.Find(GameArt.Stations.Rum.RefillButton), ButtonSize, buttonAt, StationSorting.Display + 4);
             slot.AddComponent(new RumBarrel
             {
                 rumBarrelSprites = pictures,
@@ -89,14 +90,13 @@ public sealed class RumBuilder : IStationBuilder
     {
         var size = Rum.BoxSize;
         var node = StationKit.Product(null, "Rum cup", Tags.Rum, size, new Vector2(0, size.Y / 2f), out var look);
-        var empty = KitchenArt.Find("stations/rum/cup-empty");
+        var empty = KitchenArt.Find(GameArt.Stations.Rum.CupEmpty);
         node.AddComponent(new Rum
         {
             look = look,
             cup = StationKit.Picture(look, "Cup", empty, StationSorting.Over + 1),
             emptyCupSprite = empty,
-            halfCupSprite = KitchenArt.Find("stations/rum/cup-half"),
-            filledCupSprite = KitchenArt.Find("stations/rum/cup-full"),
+            halfCupSprite = KitchenArt.Find(GameArt.Stations.Rum.CupHalf),
         });
         return node;
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Snugpaw.Content;
 using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Salad;
 
@@ -35,7 +35,7 @@ public sealed class SaladBuilder : IStationBuilder
     public void Build(StationBuild build)
     {
         var folder = StationKit.FolderOf(build.Record.productSprite);
-        if (folder.Length == 0) folder = StationKit.FolderOf(GameArt.Stations.Salad.BowlEmpty);
+        if (folder.Length == 0) folder = StationKit.FolderOf(GameArt.Stations.Salad.Stand);
         for (var i = 0; i < build.Slots; i++) BuildSlot(build, folder, i);
     }
 
@@ -59,14 +59,14 @@ public sealed class SaladBuilder : IStationBuilder
             saladIngredients = [.. names],
             saladEmptySprite = KitchenArt.Find(folder + "/bowl-empty"),
             saladDoneSprite = KitchenArt.Find(build.Record.productSprite) ?? KitchenArt.Find(folder + "/bowl-done"),
-            plotMissingSprite = KitchenArt.Find("stations/salad/slot-missing"),
-            plotFilledSprite = KitchenArt.Find("stations/salad/slot-filled"),
+            plotMissingSprite = KitchenArt.Find(GameArt.Stations.Salad.SlotMissing),
+            plotFilledSprite = KitchenArt.Find(GameArt.Stations.Salad.SlotFilled),
             saladStations = build.Station,
         };
 
-        var fork = StationKit.Picture(look, "Fork", KitchenArt.Find("stations/salad/fork"), StationSorting.Base + 1, ForkRest, new Vector2(0.5f, 0.5f));
+        var fork = StationKit.Picture(look, "Fork", KitchenArt.Find(GameArt.Stations.Salad.Fork), StationSorting.Base + 1, ForkRest, new Vector2(0.5f, 0.5f));
         fork.Node.LocalScale = new Vector2(UtensilScale);
-        var spoon = StationKit.Picture(look, "Spoon", KitchenArt.Find("stations/salad/spoon"), StationSorting.Base + 1, SpoonRest, new Vector2(0.5f, 0.5f));
+        var spoon = StationKit.Picture(look, "Spoon", KitchenArt.Find(GameArt.Stations.Salad.Spoon), StationSorting.Base + 1, SpoonRest, new Vector2(0.5f, 0.5f));
         spoon.Node.LocalScale = new Vector2(UtensilScale);
         bowl.saladFork = fork.Node;
         bowl.saladSpoon = spoon.Node;

@@ -3,6 +3,7 @@ using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Sauce;
 
@@ -29,13 +30,14 @@ public sealed class SauceBuilder : IStationBuilder
     public void Build(StationBuild build)
     {
         var names = build.Record.sauceIngredients;
+        var done = build.Info.OrderPicture();
         var parts = names.Select(n => KitchenArt.Find("stations/sauce/sauce-" + StationKit.PictureName(n))).ToList();
         // The order card shows a sauce by its parts, one a compartment, after the finished bottle.
         build.Info.orderPictures.AddRange(parts);
         for (var i = 0; i < build.Slots; i++)
         {
             var slot = StationParts.Slot(build.Station, "Sauce station " + (i + 1), Tags.SauceStation, KitchenArt.Units(MachineWidth));
-            var machine = StationParts.Picture(slot, "Machine", "stations/sauce/machine", StationSorting.Base);
+            var machine = StationParts.Picture(slot, "Machine", GameArt.Stations.Sauce.Machine, StationSorting.Base);
             var blends = BlendPoints.Select((p, k) =>
             {
                 var blend = new Node("Compartment " + (k + 1), machine.Node) { LocalPosition = Point(p) };
@@ -43,19 +45,18 @@ public sealed class SauceBuilder : IStationBuilder
                 blend.SetActive(false);
                 return picture;
             }).ToList();
-            Node Lid(string name) => StationParts.Picture(machine.Node, name, "stations/sauce/" + name, StationSorting.Base + 2).Node;
-            var lidLeft = Lid("lid-left-closed");
-            var lidOpenLeft = Lid("lid-left-open");
-            var lidRight = Lid("lid-right-closed");
-            var lidOpenRight = Lid("lid-right-open");
+            Node Lid(string picture) => StationParts.Picture(machine.Node, "Lid", picture, StationSorting.Base + 2).Node;
+            var lidLeft = Lid(GameArt.Stations.Sauce.LidLeftClosed);
+            var lidOpenLeft = Lid(GameArt.Stations.Sauce.LidLeftOpen);
+            var lidRight = Lid(GameArt.Stations.Sauce.LidRightClosed);
+            var lidOpenRight = Lid(GameArt.Stations.Sauce.LidRightOpen);
 
             var container = new Node("Bottle place", slot) { LocalPosition = Point(BottlePoint) };
-            var bottleEmpty = KitchenArt.Find("stations/sauce/bottle-empty");
+            var bottleEmpty = KitchenArt.Find(GameArt.Stations.Sauce.BottleEmpty);
             var bottle = StationKit.Picture(container, "Waiting bottle", bottleEmpty, StationSorting.Base + 2);
 
             var box = new Vector2(0.85f, KitchenArt.Units(BottleHeight) + 0.15f);
             var node = StationKit.Product(container, "Sauce", Tags.Sauce, box, new Vector2(0, box.Y / 2f), out var look);
-            var done = KitchenArt.Find("stations/sauce/sauce-done");
             StationKit.Picture(look, "Bottle", done, StationSorting.Over + 1);
             var sauce = new Sauce
             {
@@ -92,7 +93,7 @@ public sealed class SauceBuilder : IStationBuilder
                 sauceBlendSprites = [.. names.Select(n => KitchenArt.Find("stations/sauce/blend-" + StationKit.PictureName(n)))],
                 bottle = bottle,
                 bottleEmptySprite = bottleEmpty,
-                bottleFillingSprite = KitchenArt.Find("stations/sauce/bottle-filling"),
+                bottleFillingSprite = KitchenArt.Find(GameArt.Stations.Sauce.BottleFilling),
                 sauceContainer = container,
                 sauce = sauce,
                 sauceMachineGroup = machine.Node,

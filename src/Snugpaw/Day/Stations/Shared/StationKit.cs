@@ -8,6 +8,7 @@ using Snugpaw.Day.Loop;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Shared;
 
@@ -31,13 +32,13 @@ public static class StationKit
     {
         var canvas = new Node(name, slot) { LocalPosition = at };
         var ongoing = new Node("Working", canvas) { LocalScale = Vector2.Zero };
-        var ringArt = KitchenArt.Find("kitchen/progress-ring");
+        var ringArt = KitchenArt.Find(GameArt.Kitchen.ProgressRing);
         var ringScale = ringArt is null ? 1f : RingSize / ringArt.Size.Height;
         var ring = new Node("Ring", ongoing) { LocalScale = new Vector2(ringScale) };
         ring.AddComponent(new SpriteRenderer { Sprite = ringArt, SortingOrder = StationSorting.Display });
         var circle = new Node("Fill", ring).AddComponent(new FilledSprite
         {
-            Sprite = KitchenArt.Find("kitchen/progress-ring-fill"),
+            Sprite = KitchenArt.Find(GameArt.Kitchen.ProgressRingFill),
             Method = FillMethod.Radial360,
             Origin = FillOrigin.Top,
             FillAmount = 0,
@@ -49,7 +50,7 @@ public static class StationKit
         var complete = new Node("Ready", canvas) { LocalScale = Vector2.Zero };
         complete.AddComponent(new SpriteRenderer
         {
-            Sprite = KitchenArt.Find("kitchen/progress-ready"),
+            Sprite = KitchenArt.Find(GameArt.Kitchen.ProgressReady),
             Size = new Vector2(ReadySize),
             SortingOrder = StationSorting.Display + 3,
         });

@@ -3,6 +3,7 @@ using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
 using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
+using GameArt = Snugpaw.Content.GameArt;
 
 namespace Snugpaw.Day.Stations.Soda;
 
@@ -28,7 +29,7 @@ public sealed class SodaBuilder : IStationBuilder
     public void Build(StationBuild build)
     {
         World.Current?.Templates.Register(CupTemplate, Cup);
-        var filled = build.Info.OrderPicture() ?? KitchenArt.Find("stations/soda/cup-full");
+        var filled = build.Info.OrderPicture();
         var cupAt = new Vector2(KitchenArt.Units(CupPoint.X - (MachineWidth / 2f)), KitchenArt.Units(MachineHeight - CupPoint.Y));
         CupStack? stack = null;
         for (var i = 0; i < build.Slots; i++)
@@ -42,8 +43,8 @@ public sealed class SodaBuilder : IStationBuilder
                 target.Size = new Vector2(KitchenArt.Units(MachineWidth), target.Size.Y);
                 target.Offset = new Vector2(body.LocalPosition.X, target.Offset.Y);
             }
-            if (first) stack = StationKit.Stack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f), "stations/soda/cup-stack", StackWidth, StackHeight, CupTemplate, Cup);
-            var picture = StationParts.Picture(body, "Picture", "stations/soda/soda-machine", StationSorting.Base);
+            if (first) stack = StationKit.Stack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f), GameArt.Stations.Soda.CupStack, StackWidth, StackHeight, CupTemplate, Cup);
+            var picture = StationParts.Picture(body, "Picture", GameArt.Stations.Soda.Machine, StationSorting.Base);
             var container = new Node("Cup place", body) { LocalPosition = cupAt };
             slot.AddComponent(new SodaStation
             {
@@ -65,15 +66,14 @@ public sealed class SodaBuilder : IStationBuilder
     {
         var size = Soda.BoxSize;
         var node = StationKit.Product(null, "Soda cup", Tags.Soda, size, new Vector2(0, size.Y / 2f), out var look);
-        var empty = KitchenArt.Find("stations/soda/cup-empty");
+        var empty = KitchenArt.Find(GameArt.Stations.Soda.CupEmpty);
         var cup = StationKit.Picture(look, "Cup", empty, StationSorting.Over + 1);
         node.AddComponent(new Soda
         {
             look = look,
             cup = cup,
             emptyCupSprite = empty,
-            fillingCupSprite = KitchenArt.Find("stations/soda/cup-filling"),
-            filledCupSprite = KitchenArt.Find("stations/soda/cup-full"),
+            fillingCupSprite = KitchenArt.Find(GameArt.Stations.Soda.CupFilling),
         });
         return node;
     }

@@ -71,6 +71,7 @@ public sealed class SodaStation : Component
     /// <summary>The cup stands in the machine.</summary>
     public void PlaceCup(Soda cup)
     {
+        cup.filledCupSprite ??= sodaFilledSprite;
         if (sodaContainer is { } container && cup.Node.Parent != container) cup.Node.SetParent(container);
         cup.Node.LocalPosition = Vector2.Zero;
     }
