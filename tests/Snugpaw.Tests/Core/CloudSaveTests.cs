@@ -41,6 +41,26 @@ public sealed class CloudSaveTests
         Assert.True(game.Lines.Contains(localWins ? "Local Data Loaded!" : "Cloud Data Loaded!"));
     }
 
+    /// <summary>The first comparison on an installation copies a cloud copy that is ahead over the local entry as
+    /// it stands; later ones leave the local entry to the game's own saves.</summary>
+    [Theory]
+    [InlineData(true, 3, 7, "cloud")]
+    [InlineData(true, 7, 3, "local")]
+    [InlineData(false, 3, 7, "local")]
+    public void The_installation_s_first_comparison_copies_a_cloud_save_that_is_ahead_over_the_local_one(bool firstTime, int localDay, int cloudDay, string entry)
+    {
+        var local = Saves.AtDay(localDay);
+        var cloud = Saves.AtDay(cloudDay, coins: 40);
+        using var game = CoreGame.Start(preferences: Saves.Holding(local, firstTime));
+        var before = game.LocalText;
+
+        game.Play.StringToGameData(cloud, local);
+
+        Assert.Equal(entry == "cloud" ? cloud : before, game.LocalText);
+        Assert.Equal(0, game.Preferences.GetInt(PlayService.FirstTimeKey));
+        Assert.Equal(cloudDay > localDay ? cloud : local, game.Play.dataToLoad);
+    }
+
     [Fact]
     public void A_save_whose_snapshot_cannot_be_opened_goes_to_the_local_entry_alone()
     {

@@ -54,4 +54,63 @@ public sealed class IslandRecordTests
         Assert.Equal((30000, 2000), (CurrencyManager.instance!.coins, CurrencyManager.instance.diamonds));
         Assert.Contains("\"coins\":30000", game.LocalText, StringComparison.Ordinal);
     }
+
+    /// <summary>The second island asks for 5 days on the first; the third, unreleased, for 1.</summary>
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void The_day_rule_unlocks_an_island_once_its_requirement_island_has_played_one_day_more_and_never_an_unreleased_one(int firstIslandDay, bool unlocked)
+    {
+        var content = TinyContent.Create(moreIslands:
+        [
+            new()
+            {
+                id = "frostpaw",
+                levelName = "Frostpaw Isle",
+                levelID = 2,
+                unreleased = true,
+                unlockLevelRequirement = TinyContent.FirstIsland,
+                unlockDayRequirement = 1,
+            },
+        ]);
+        using var game = CoreGame.Start(content);
+        game.Island(0).currentDay = firstIslandDay;
+        var saved = game.LocalText;
+
+        game.State.UnlockLevels();
+
+        Assert.Equal(unlocked, game.Island(1).unlocked);
+        Assert.False(game.Island(2).unlocked);
+        Assert.Equal(saved, game.LocalText);
+    }
+
+    [Fact]
+    public void Every_story_dialogue_of_the_island_and_day_starts_in_list_order_at_the_day_s_entry()
+    {
+        var content = TinyContent.Create(dialogues:
+        [
+            new() { dialogueID = "harbour", dialogueLevel = TinyContent.FirstIsland, dialogueDay = 3 },
+            new() { dialogueID = "elsewhere", dialogueLevel = TinyContent.SecondIsland, dialogueDay = 3 },
+            new() { dialogueID = "later", dialogueLevel = TinyContent.FirstIsland, dialogueDay = 4 },
+            new() { dialogueID = "lighthouse", dialogueLevel = TinyContent.FirstIsland, dialogueDay = 3 },
+        ]);
+        using var game = CoreGame.Start(content);
+        var started = new List<string>();
+        var before = StateManager.StartDialogue;
+        StateManager.StartDialogue = started.Add;
+        try
+        {
+            game.State.currentLevel = game.Island(0);
+            game.Island(0).currentDay = 3;
+
+            game.State.ActivateLevelScene();
+
+            Assert.Equal(["harbour", "lighthouse"], started);
+            Assert.True(game.State.dialogueDisplaying);
+        }
+        finally
+        {
+            StateManager.StartDialogue = before;
+        }
+    }
 }

@@ -150,6 +150,26 @@ public sealed class SaveTextTests
         Assert.Equal(777, CurrencyManager.instance!.coins);
     }
 
+    [Fact]
+    public void After_the_save_is_deleted_a_restart_begins_a_new_game_from_the_authored_state()
+    {
+        using var first = CoreGame.Start(TinyContent.Create(startCoins: 25));
+        first.Island(0).currentDay = 8;
+        CurrencyManager.instance!.coins = 900;
+        first.Play.SaveData();
+
+        first.State.DeleteSaveData();
+        Assert.False(first.Preferences.HasKey(PlayService.SAVE_NAME));
+        Assert.Equal(8, first.Island(0).currentDay);
+
+        using var second = first.Restart();
+        Assert.Equal(1, second.Island(0).currentDay);
+        Assert.Equal(25, CurrencyManager.instance!.coins);
+        Assert.True(second.Lines.Contains("No local save detected, creating an empty local save!"));
+        Assert.True(SaveText.TryRead(second.LocalText, out var written, out _));
+        Assert.Equal((1, 25), (written.levelsCurrentDay[0], written.coins));
+    }
+
     /// <summary>The JSON text of a wrapper of the instant 2026-01-01 00:00 UTC, whatever the device's zone.</summary>
     [Theory]
     [InlineData(0, 0)]

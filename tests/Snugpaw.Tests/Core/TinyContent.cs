@@ -9,9 +9,12 @@ public static class TinyContent
     public const string FirstIsland = "Divedov Uvarov";
     public const string SecondIsland = "Rivivedud";
 
-    public static GameContent Create(int startCoins = 0) => new()
+    /// <summary>The small world; <paramref name="moreIslands"/> follow the two, <paramref name="dialogues"/> are its
+    /// story.</summary>
+    public static GameContent Create(int startCoins = 0, IEnumerable<Level>? moreIslands = null, IReadOnlyList<Dialogue>? dialogues = null) => new()
     {
-        islands = [First(), Second()],
+        islands = [First(), Second(), .. moreIslands ?? []],
+        dialogues = dialogues ?? [],
         guests =
         [
             Guest("Mittens", hometown: 0, CustomerData.rarityTypes.Regular, "mittens-default", "mittens-sailor"),

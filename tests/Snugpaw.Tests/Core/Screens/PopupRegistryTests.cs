@@ -111,6 +111,26 @@ public sealed class PopupRegistryTests
         Assert.False(state.shopNotification.ActiveSelf);
     }
 
+    [Fact]
+    public void The_daily_reward_popup_enters_the_world_map_again_once_it_has_closed_and_lowers_the_displays()
+    {
+        using var map = MapGame.Start();
+        var state = map.State;
+        var entries = 0;
+        EventManager.instance!.onWorldMapEnter += () => entries++;
+        state.OpenDailyRewardsPopup();
+        map.Run(0.4f);
+        Assert.Equal(WorldMapHud.DisplaysRestingOrder + 30, state.coinDisplay!.SortingOrder);
+
+        map.Tap(StateManager.FrameOf(state.dailyRewardsPopup)!.CloseButton!);
+        Assert.Equal(0, entries);
+        map.Run(0.3f);
+
+        Assert.Equal(1, entries);
+        Assert.False(state.dailyRewardsPopup!.Node.ActiveInHierarchy);
+        Assert.Equal(WorldMapHud.DisplaysRestingOrder, state.coinDisplay.SortingOrder);
+    }
+
     /// <summary>The island-complete and costume-obtained popups are filled before they open; the card popups open
     /// first and are filled once their opening has begun. "upgrade" and "guest" open through the card forms.</summary>
     [Theory]

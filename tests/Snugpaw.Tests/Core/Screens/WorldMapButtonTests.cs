@@ -79,6 +79,28 @@ public sealed class WorldMapButtonTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sticker_badge_shows_a_mark_while_a_sticker_is_ready_to_unlock(bool ready)
+    {
+        using var map = MapGame.Start();
+        var before = StateManager.StickersUnlockReady;
+        StateManager.StickersUnlockReady = () => ready;
+        try
+        {
+            map.State.stickerButtonNotificationText!.Text = "";
+            map.State.UpdateNotifications();
+
+            Assert.Equal(ready, map.State.stickerButtonNotification!.ActiveSelf);
+            Assert.Equal(ready ? "!" : "", map.State.stickerButtonNotificationText.Text);
+        }
+        finally
+        {
+            StateManager.StickersUnlockReady = before;
+        }
+    }
+
+    [Theory]
     [InlineData(0, "0")]
     [InlineData(12345, "12345")]
     [InlineData(-40, "-40")]
