@@ -153,6 +153,10 @@ public sealed partial class TutorialManager
 
     // Starting and ending.
 
+    /// <summary>The island info popup's stars still to fly in are dropped, so a tutorial's first line doesn't wait
+    /// on them.</summary>
+    static partial void NoStarsToAnimate();
+
     /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
     /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,
     /// the game saved and the tutorial's event sent.</summary>

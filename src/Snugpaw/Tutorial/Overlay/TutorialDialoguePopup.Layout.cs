@@ -70,6 +70,11 @@ public sealed partial class TutorialDialoguePopup
     public Cutout upgradePopupButtonCutout = null!;
     public Cutout takeAwayCustomersCutout = null!;
 
+    /// <summary>An island's node on the world map, and the first island's donation jar: lit the same way, where the
+    /// world map's own node would otherwise have to be lifted above the overlay.</summary>
+    public Cutout islandNodeCutout = null!;
+    public Cutout donationJarCutout = null!;
+
     /// <summary>Every cut-out, in field order.</summary>
     public IReadOnlyList<Cutout> AllCutouts => darkPanel.Cutouts;
 
@@ -121,6 +126,8 @@ public sealed partial class TutorialDialoguePopup
         decorationModeBackButtonCutout = AddCutout("decorationModeBackButtonCutout", round: true);
         upgradePopupButtonCutout = AddCutout("upgradePopupButtonCutout", round: true);
         takeAwayCustomersCutout = AddCutout("takeAwayCustomersCutout");
+        islandNodeCutout = AddCutout("islandNodeCutout");
+        donationJarCutout = AddCutout("donationJarCutout", round: true);
 
         fullDialogueBox = SpeechBox().Node;
         fullDialogueBox.SetParent(Node);
