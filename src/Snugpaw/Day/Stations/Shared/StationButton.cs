@@ -22,11 +22,9 @@ public sealed class StationButton : Component, IPointerPressHandler
     /// <summary>What a press does.</summary>
     public Action? onPress;
 
-    private long lastPress = -1;
-
     public void OnPointerPress()
     {
-        if (!interactable || onPress is null || !StationKit.TakePress(ref lastPress)) return;
+        if (!interactable || onPress is null || !StationKit.TakesPress()) return;
         Node.KillTweens();
         Node.LocalScale = Vector2.One;
         Node.ScaleTo(PressSquash, PressSeconds).SetLoops(2, LoopType.Yoyo);
