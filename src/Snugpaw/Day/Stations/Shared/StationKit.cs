@@ -30,7 +30,7 @@ public static class StationKit
     /// with a finished product.</summary>
     public static ProgressDisplay Display(Node slot, Vector2 at, string name = "Progress")
     {
-        var canvas = new Node(name, slot) { LocalPosition = at };
+        var canvas = KeepsSize.Place(slot, name, at);
         var ongoing = new Node("Working", canvas) { LocalScale = Vector2.Zero };
         var ringArt = KitchenArt.Find(GameArt.Kitchen.ProgressRing);
         var ringScale = ringArt is null ? 1f : RingSize / ringArt.Size.Height;
