@@ -89,8 +89,9 @@ public sealed partial class Customer
         var bunBottom = KitchenArt.Find(island?.record.bunBottom ?? "");
         var bunTop = KitchenArt.Find(island?.record.bunTop ?? "");
         AddOrderPicture(BunBottomName, "", bunBottom, new Vector2(OrderBurgerX, b));
+        // Placed within the card, which may still be popping in from nothing while the order is composed.
         if (burgerOrderTick is not null && orderHolder is not null)
-            burgerOrderTick.Position = orderHolder.TransformPoint(new Vector2(OrderBurgerX, b)) + BurgerTickOffset;
+            burgerOrderTick.LocalPosition = orderHolder.LocalPosition + (orderHolder.LocalScale * new Vector2(OrderBurgerX, b)) + BurgerTickOffset;
         var kinds = island is null ? [] : BurgerKinds(island);
         var m = kinds.Count;
         for (var k = 1; k <= n && m > 0; k++)
