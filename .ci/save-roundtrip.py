@@ -49,7 +49,8 @@ def fail(message):
 
 def put(data, path):
     save = dated(load(path), now_date())
-    prefs = {"IsFirstTime": 1, "TotalSessions": 1, "UserType": "Other", "SnugpawSave": text(save)}
+    # The privacy notice and the age gate count as answered, by an adult.
+    prefs = {"IsFirstTime": 1, "TotalSessions": 1, "UserType": "Other", "HasShowngGDPR": 1, "PlayerAge": 30, "SnugpawSave": text(save)}
     json.dump(prefs, open(f"{data}/preferences.json", "w", encoding="utf-8"))
     open(f"{data}/stamp", "w").write(save["dailyRewardDateClaimed"])
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SkiaSharp;
+using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Platform;
@@ -52,8 +53,8 @@ public sealed class AgeGate : Component
             Backdrop(new SKColor(0, 0, 0, 150)).Node,
             SafeArea(
                 Panel("How old are you?", width: 1100, height: 720,
-                    Text("We ask once, so that the game fits your age.", 860, 80, align: TextAlign.Center),
-                    gate.ageTxt = Heading(AgeText(0), 130, 420, 170).Named("Age"),
+                    Text("Slide to your age. We ask only once, so that the game fits you.", 860, 80, align: TextAlign.Center),
+                    gate.ageTxt = Amount(AgeText(0), 130, 420, 170).Named("Age"),
                     gate.ageSlider = Widgets.Slider(820, 0, _ => gate.SetAgeText()),
                     ok = TextButton("OK", gate.Confirm, width: 280, height: 116)).At(Anchor.Center).Node));
         gate.ageSlider.MinValue = 0;
@@ -67,6 +68,7 @@ public sealed class AgeGate : Component
 
     protected override void Start()
     {
+        Log.Info("Age gate shown.");
         Analytics.CustomEvent(ShowEvent);
         okButton.SetActive(false);
     }

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Snugpaw.Content;
 using Snugpaw.Core.Boot;
+using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Platform;
@@ -55,7 +56,11 @@ public sealed class GDPRPopUp : Component, IConsentNotice
 
     public bool IsGDPROn() => GDPRChild.ActiveSelf;
 
-    public void SetGDPRStatus(bool value) => GDPRChild.SetActive(value);
+    public void SetGDPRStatus(bool value)
+    {
+        GDPRChild.SetActive(value);
+        if (value) Log.Info("Privacy notice shown.");
+    }
 
     /// <summary>Stores the acceptance and hides the notice.</summary>
     public void AcceptAndKill()
