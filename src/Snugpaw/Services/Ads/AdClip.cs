@@ -27,6 +27,16 @@ public sealed partial class AdClip : Component
         (4.2f, "Play Snugpaw!"),
     ];
 
+    /// <summary>The clip's sounds, by when they play: the cats' meows, each burger piece landing, the coins, the logo
+    /// and the end card.</summary>
+    private static readonly (float At, string Sound)[] Cues =
+    [
+        (0.25f, "MeowHappy1"), (0.47f, "MeowHappy3"), (0.69f, "MeowHappy5"),
+        .. Enumerable.Range(0, 6).Select(k => (FirstLayerAt + (k * LayerStep) + 0.2f, "IngredientLand")),
+        (CoinsAt, "CustomerCollectCoinStack"), (CoinsAt + 0.5f, "CurrencyGet"), (LogoAt + 0.1f, "LevelStarAppear"),
+        (ClipSeconds, "NewUnlockReward"),
+    ];
+
     private const float LayerDropSeconds = 0.28f;
     private const float FirstLayerAt = 1f;
     private const float LayerStep = 0.3f;
@@ -67,7 +77,10 @@ public sealed partial class AdClip : Component
     protected override void Update()
     {
         if (finished) return;
+        var before = Played;
         Played += World.Clock.UnscaledDeltaTime;
+        foreach (var (at, sound) in Cues)
+            if (at > before && at <= Played) Core.Audio.AudioManager.instance?.PlayOneShot(sound);
         if (!ended && Played >= ClipSeconds)
         {
             ended = true;
@@ -130,6 +143,7 @@ public sealed partial class AdClip : Component
         // The end card has the logo and the last word.
         logo.Node.SetActive(!ended);
         caption.Node.SetActive(!ended);
+        progressFill.Node.Parent!.SetActive(!ended);
         caption.Text = Captions.Last(c => t >= c.At).Caption;
         progressFill.FillAmount = t / ClipSeconds;
 
