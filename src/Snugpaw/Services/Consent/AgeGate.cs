@@ -86,6 +86,7 @@ public sealed class AgeGate : Component
     public void SetAge()
     {
         preferences?.SetInt(PlayerAgeKey, ageInt);
+        preferences?.Flush();
         Analytics.CustomEvent(SetEvent, new Dictionary<string, object> { ["age"] = Math.Clamp(ageInt, ReportedYoungest, ReportedOldest) });
         if (ageInt <= ChildAge) Analytics.Switches.LimitUserTracking = true;
     }

@@ -66,6 +66,7 @@ public sealed class GDPRPopUp : Component, IConsentNotice
     public void AcceptAndKill()
     {
         preferences?.SetInt(ShownKey, 1);
+        preferences?.Flush();
         SetGDPRStatus(false);
     }
 }
