@@ -77,6 +77,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         PopupSet.Build(state, popups.Node, services);
         Day.Popups.DayPopups.Build(state, popups.Node);
         Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
+        Services.PlatformSetup.Install(scene, state, services);
 
         scene.Add(stateRoot);
         scene.Add(map.Node);

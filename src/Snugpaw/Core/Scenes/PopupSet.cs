@@ -2,6 +2,8 @@ using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
+using Snugpaw.Services;
+using Snugpaw.Services.Ads;
 using Snugpaw.Services.Cloud;
 
 namespace Snugpaw.Core.Scenes;
@@ -68,7 +70,7 @@ internal static class PopupSet
             frame.BackKeyAllowedWhen = () => !invitation.disableBackButton;
             frame.Closed += () => invitation.disableBackButton = false;
         }
-        if (state.rateUsPopup is { } rateUs) Inside(rateUs, "Rate us", "icons/star", NoBackKey).CloseRequested = state.CloseRateUsPopup;
+        if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
         if (state.luckySpinPopup is { } wheel) Inside(wheel, "Lucky Wheel", "icons/wheel", new() { BackdropAlpha = 0.75f, BackKey = false, LowersDisplays = true }).CloseRequested = state.CloseLuckySpinPopup;
         if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised with { BackdropButton = true }).CloseRequested = state.CloseShopPopup;
 
@@ -99,7 +101,9 @@ internal static class PopupSet
         state.islandCompletePopup = With(Stand("Island Unlocked", "icons/trophy", new() { BackdropAlpha = 0.7f }), state.CloseIslandCompletePopup);
         state.costumeObtainedPopup = With(Stand("New Costume", "icons/costume", new() { BackdropAlpha = 0.7f }), state.CloseCostumeObtainedPopup);
         state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
-        state.adErrorPopup = With(Stand("Oops", "icons/ad", Standard), state.CloseAdErrorPopup);
+        var adError = Popup.Create<AdErrorPopup>(popups, stack);
+        adError.CloseRequested = state.CloseAdErrorPopup;
+        state.adErrorPopup = adError;
         state.customerHeartPopup = With(Stand("A New Heart", "icons/heart", new() { BackdropAlpha = 0.85f, BackKey = false, ClosingKeepsButtons = true }), state.CloseCustomerHeartPopup);
         state.decorationPopup = With(Stand("Decoration", "icons/decorate", NoBackKey with { LowersDisplays = true }), state.CloseDecorationPopup);
         state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);

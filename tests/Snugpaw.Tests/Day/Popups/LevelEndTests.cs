@@ -77,6 +77,7 @@ public sealed class LevelEndTests
         Assert.Equal(("9", "0", "123", "12"), (game.LevelEnd.customerServedText.Text, game.LevelEnd.customerMissedText.Text,
             game.LevelEnd.coinEarnedText.Text, game.LevelEnd.coinTipsText.Text));
         game.Tap(game.LevelEnd.AdBonusButton);
+        Services.AdWatching.WatchToTheEnd(game.Game);
         Assert.Equal(1000 + 123 + 123, wallet.coins);
         Assert.Equal(200 + 123 + 123, island.totalCoinsEarned);
         Assert.Equal(300 + 123, state.totalLifetimeCoinsEarned);
@@ -239,7 +240,7 @@ public sealed class LevelEndTests
             game.Tap(game.LevelEnd.AdBonusButton);
             game.Run(0.5f);
 
-            var error = (PlaceholderPopup)StateManager.FrameOf(game.State.adErrorPopup)!;
+            var error = StateManager.FrameOf(game.State.adErrorPopup)!;
             Assert.Equal(watched ? booked + 40 : booked, wallet.coins);
             Assert.Equal(watched, game.Analytics.Events.Any(e => e.Name == "Ad_Double_Coin"));
             Assert.Equal(!watched, error.Node.ActiveSelf);
