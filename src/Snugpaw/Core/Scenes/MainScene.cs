@@ -27,7 +27,8 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var content = services.Content;
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
         var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
-        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures], pictures, cancel)
+        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures,
+            .. Island.Story.DialoguePopup.Pictures(content.dialogues)], pictures, cancel)
             .ConfigureAwait(false);
         if (AudioLibrary.Shared is { } library)
         {

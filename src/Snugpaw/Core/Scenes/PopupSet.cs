@@ -36,6 +36,8 @@ internal static class PopupSet
         state.achievementsPopup = achievements;
         if (services.Games is FolderGamesService folder) folder.AchievementsScreenRequested += state.OpenAchievementsPopup;
 
+        Island.Story.DialogueManager.Build(state, popups, services.Content.dialogues);
+
         if (state.islandLevelPopup is { } hub)
         {
             // The hub lies under the map's controls and leaves settings and the shop usable.
