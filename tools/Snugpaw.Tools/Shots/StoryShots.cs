@@ -39,7 +39,39 @@ public sealed class StoryShots : IShotSet
             game.RunUntil(() => state.transitionPopup is not { Node.ActiveSelf: true }, 10f, "The transition");
             game.RunFor(3f);
         }),
+        new("island-locked", game => Locked(game, island: 1, built: 6, coins: 250)),
+        new("island-locked-buyable", game => Locked(game, island: 1, built: -1, coins: 2400)),
+        new("island-locked-short", game => Locked(game, island: 1, built: -1, coins: 120)),
+        new("island-locked-coming-soon", game => Locked(game, island: 4, built: -1, coins: 120)),
+        new("island-unlocked", game =>
+        {
+            var state = Locked(game, island: 1, built: -1, coins: 2400);
+            game.Tap(((Island.Unlock.LockedLevelPopup)state.lockedLevelPopup!).UnlockButton);
+            game.RunFor(1.2f);
+        }),
     ];
+
+    /// <summary>The world map with the locked popup of an island open: the decorations of the island before it
+    /// built up to a count (all with -1), and the wallet holding that many coins and a few diamonds.</summary>
+    private static StateManager Locked(HeadlessGame game, int island, int built, int coins)
+    {
+        var state = ScreensGame.ToWorldMap(game);
+        ScreensGame.CloseAll(game, state);
+        var level = state.levelGroup[island];
+        if (level.unlockLevelRequirement is { } before)
+        {
+            var decorations = state.islandLevelPopup!.DecorationsOf(before.levelID);
+            for (var i = 0; i < decorations.Count; i++) decorations[i].unlocked = built < 0 || i < built;
+        }
+        CurrencyManager.instance!.coins = coins;
+        CurrencyManager.instance.diamonds = 25;
+        state.UpdateCoinDisplayText(coins);
+        state.UpdateDiamondDisplayText(25);
+        state.currentLevel = level;
+        state.OpenLockedLevelPopup();
+        game.RunFor(0.6f);
+        return state;
+    }
 
     /// <summary>The world map with a dialogue started over it, on the first island.</summary>
     private static DialoguePopup Dialogue(HeadlessGame game, string id)
