@@ -39,6 +39,15 @@ public sealed class StoryShots : IShotSet
             game.RunUntil(() => state.transitionPopup is not { Node.ActiveSelf: true }, 10f, "The transition");
             game.RunFor(3f);
         }),
+        new("island-info", game => Info(game, tab: 1)),
+        new("island-info-main", game => Info(game, tab: 0)),
+        new("island-info-milestones", game => Info(game, tab: 2)),
+        new("island-info-held", game =>
+        {
+            var info = Info(game, tab: 0);
+            game.Press(game.Dispatch.TapPoint(info.infoButton.Node)!.Value);
+            game.RunFor(0.2f);
+        }),
         new("island-locked", game => Locked(game, island: 1, built: 6, coins: 250)),
         new("island-locked-buyable", game => Locked(game, island: 1, built: -1, coins: 2400)),
         new("island-locked-short", game => Locked(game, island: 1, built: -1, coins: 120)),
@@ -50,6 +59,32 @@ public sealed class StoryShots : IShotSet
             game.RunFor(1.2f);
         }),
     ];
+
+    /// <summary>The island info of the first island some days in, on one of its pages.</summary>
+    private static Island.Info.LevelInfoPopup Info(HeadlessGame game, int tab)
+    {
+        var state = ScreensGame.ToWorldMap(game);
+        ScreensGame.CloseAll(game, state);
+        var island = state.levelGroup[0];
+        island.currentDay = 9;
+        while (island.milestonesUnlocked < island.milestoneList.Count && island.milestoneList[island.milestonesUnlocked].dayUnlocked < 9)
+            Day.Milestones.MilestoneUnlocks.Grant(island, island.milestoneList[island.milestonesUnlocked++], null);
+        island.totalCustomersServed = 184;
+        island.totalCoinsEarned = 2315;
+        island.starsEarned = 17;
+        island.stickersCollected = 2;
+        island.IngredientUpgrade(0).level = 3;
+        island.IngredientUpgrade(1).level = 2;
+        CurrencyManager.instance!.coins = 420;
+        state.currentLevel = island;
+        state.OpenLevelInfoPopup();
+        game.RunFor(0.5f);
+        var info = (Island.Info.LevelInfoPopup)state.levelInfoPopup!;
+        if (tab == 0) game.Tap(info.MainTabButton);
+        if (tab == 2) game.Tap(info.MissionsTabButton);
+        game.RunFor(0.8f);
+        return info;
+    }
 
     /// <summary>The world map with the locked popup of an island open: the decorations of the island before it
     /// built up to a count (all with -1), and the wallet holding that many coins and a few diamonds.</summary>

@@ -74,7 +74,7 @@ internal static class PopupSet
         if (state.luckySpinPopup is { } wheel) Inside(wheel, "Lucky Wheel", "icons/wheel", new() { BackdropAlpha = 0.75f, BackKey = false, LowersDisplays = true }).CloseRequested = state.CloseLuckySpinPopup;
         if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised with { BackdropButton = true }).CloseRequested = state.CloseShopPopup;
 
-        state.levelInfoPopup = With(Stand("Island Info", "icons/info", Standard), state.CloseLevelInfoPopup);
+        Island.Info.InfoPopups.Build(state, popups);
         Island.Unlock.UnlockPopups.Build(state, popups);
         state.guestUI = With(Stand("Guests", "icons/guests", GameClock with { OpensStraight = true, ClosingKeepsButtons = true, LowersDisplays = true }), state.CloseGuestUI);
         state.guestCardPopup = With(Stand("Guest", "icons/guests", GameClock with { BackdropButton = true }), state.CloseGuestCardPopup);

@@ -14,6 +14,8 @@ public sealed partial class LockedLevelPopup
     /// <summary>The picture of an island that is not released yet.</summary>
     public const string unreleasedLevelImage = GameArt.Map.ComingSoonSign;
 
+    private const float PanelWidth = 1320f;
+
     internal Label levelNameText = null!;
     internal Image levelImage = null!;
     internal Label unlockText = null!;
@@ -26,7 +28,7 @@ public sealed partial class LockedLevelPopup
 
     protected override Node Layout()
     {
-        var panel = Panel("Island", 1320, 800,
+        var panel = Panel("Island", PanelWidth, 800,
             Group("Content", 0, 0,
                 Picture().At(Anchor.Left, 0, 0),
                 Details().At(Anchor.BottomRight, 0, 0)).Fill());

@@ -54,7 +54,7 @@ public sealed partial class LockedLevelPopup : Popup
     {
         if (StateManager.instance?.currentLevel is not { } island) return;
         ShowPicture(island.record.levelImage);
-        levelNameText.Text = island.levelName;
+        Info.PanelTitle.Set(levelNameText, island.levelName, PanelWidth);
         requirementPanel.SetActive(true);
         lockBadge.SetActive(true);
         if (island.unreleased)
