@@ -115,6 +115,29 @@ public sealed class StoryTests
     }
 
     [Fact]
+    public void A_dialogue_ending_on_the_island_s_third_day_puts_the_sticker_book_away_and_bounces_the_info_s_play_button()
+    {
+        using var map = MapGame.Start();
+        var state = map.State;
+        state.currentLevel = state.levelGroup[0];
+        state.currentLevel.currentDay = 3;
+        state.OpenLevelInfoPopup();
+        state.OpenStickerBookPopup();
+        map.Run(0.5f);
+        var info = (Snugpaw.Island.Info.LevelInfoPopup)state.levelInfoPopup!;
+        var popup = Start(map, new Dialogue { dialogueID = "sticker talk", dialogueType = "Story", dialogueList = [Line("Look!", "Zodov", "", 0)] });
+
+        map.Run(0.5f);
+        map.Game.Tap(popup.tapTarget);
+        map.Run(0.4f);
+
+        Assert.False(popup.Node.ActiveSelf);
+        Assert.True(StateManager.FrameOf(state.stickerBookPopup)!.IsClosing);
+        map.Run(0.6f);
+        Assert.True(info.PlayButton.Node.LocalScale.X > 1.01f, "The play button pulses half a second after the dialogue.");
+    }
+
+    [Fact]
     public void A_day_that_opens_with_a_dialogue_holds_its_intro_card_and_its_clock_until_the_dialogue_ends()
     {
         using var map = MapGame.Start();

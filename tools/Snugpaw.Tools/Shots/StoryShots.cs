@@ -13,9 +13,8 @@ public sealed class StoryShots : IShotSet
     [
         new("story-dialogue-typing", game =>
         {
-            var popup = Dialogue(game, "Divedov Uvarov - Day 12");
+            Dialogue(game, "Divedov Uvarov - Day 12");
             game.RunFor(0.9f);
-            _ = popup;
         }),
         new("story-dialogue-long", game =>
         {

@@ -21,7 +21,7 @@ public sealed partial class DialoguePopup
     private const float PortraitX = 600f;
     private const float PortraitBottom = 170f;
     private const float BoxWidth = 1500f;
-    private const float BoxHeight = 330f;
+    private const float BoxHeight = 290f;
     private const float BoxBottom = 28f;
     private const float TextSize = 44f;
     private const float ArrowBob = 10f;
@@ -50,7 +50,7 @@ public sealed partial class DialoguePopup
 
         dialogueText = Text("", BoxWidth - 180, BoxHeight - 120, TextSize);
         dialogueText.VerticalAlign = TextVerticalAlign.Top;
-        dialogueText.Node.Fill(left: 90, bottom: 56, right: 90, top: 74);
+        dialogueText.Node.Fill(left: 90, bottom: 50, right: 90, top: 70);
         dialogueText.Node.SetParent(box.Node);
 
         namePanel = NamePlate();
