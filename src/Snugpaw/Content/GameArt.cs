@@ -48,6 +48,7 @@ public static class GameArt
         public const string CardScenePlunder = "ui/card-scene-plunder";
         public const string CardSceneRivivedud = "ui/card-scene-rivivedud";
         public const string CardSceneVolcanus = "ui/card-scene-volcanus";
+        public const string ContinueArrow = "ui/continue-arrow";
         public const string CounterPill = "ui/counter-pill";
         public const string NamePlate = "ui/name-plate";
         public const string PanelCream = "ui/panel-cream";

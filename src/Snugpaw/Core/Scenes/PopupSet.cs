@@ -38,6 +38,8 @@ internal static class PopupSet
         state.achievementsPopup = achievements;
         if (services.Games is FolderGamesService folder) folder.AchievementsScreenRequested += state.OpenAchievementsPopup;
 
+        Island.Story.DialogueManager.Build(state, popups, services.Content.dialogues);
+
         if (state.islandLevelPopup is { } hub)
         {
             // The hub lies under the map's controls and leaves settings and the shop usable.
@@ -74,13 +76,8 @@ internal static class PopupSet
         if (state.luckySpinPopup is { } wheel) Inside(wheel, "Lucky Wheel", "icons/wheel", new() { BackdropAlpha = 0.75f, BackKey = false, LowersDisplays = true }).CloseRequested = state.CloseLuckySpinPopup;
         if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised with { BackdropButton = true }).CloseRequested = state.CloseShopPopup;
 
-        state.levelInfoPopup = With(Stand("Island Info", "icons/info", Standard), state.CloseLevelInfoPopup);
-        var locked = With(Stand("Locked Island", "icons/lock", Standard with { BackdropButton = true }), state.CloseLockedLevelPopup);
-        locked.Closed += () =>
-        {
-            if (state.islandLevelPopup is { IsActiveAndEnabled: true }) state.currentLevel = state.FirstIsland;
-        };
-        state.lockedLevelPopup = locked;
+        Island.Info.InfoPopups.Build(state, popups);
+        Island.Unlock.UnlockPopups.Build(state, popups);
         state.guestUI = With(Stand("Guests", "icons/guests", GameClock with { OpensStraight = true, ClosingKeepsButtons = true, LowersDisplays = true }), state.CloseGuestUI);
         state.guestCardPopup = With(Stand("Guest", "icons/guests", GameClock with { BackdropButton = true }), state.CloseGuestCardPopup);
         state.costumePopup = With(Stand("Costumes", "icons/costume", GameClock with { LowersDisplays = true, BackdropButton = true }), state.CloseCostumePopup);
@@ -98,7 +95,6 @@ internal static class PopupSet
         state.dailyRewardsPopup = daily;
         state.stickerBookPopup = With(Stand("Sticker Book", "icons/sticker-book", Standard with { BackdropButton = true }), state.CloseStickerBookPopup);
         state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
-        state.islandCompletePopup = With(Stand("Island Unlocked", "icons/trophy", new() { BackdropAlpha = 0.7f }), state.CloseIslandCompletePopup);
         state.costumeObtainedPopup = With(Stand("New Costume", "icons/costume", new() { BackdropAlpha = 0.7f }), state.CloseCostumeObtainedPopup);
         state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
         var adError = Popup.Create<AdErrorPopup>(popups, stack);
