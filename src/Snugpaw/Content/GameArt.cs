@@ -49,6 +49,12 @@ public static class GameArt
         public const string CardSceneRivivedud = "ui/card-scene-rivivedud";
         public const string CardSceneVolcanus = "ui/card-scene-volcanus";
         public const string CounterPill = "ui/counter-pill";
+        public const string EnvelopeAdClosed = "ui/envelope-ad-closed";
+        public const string EnvelopeAdOpen = "ui/envelope-ad-open";
+        public const string EnvelopeBasicClosed = "ui/envelope-basic-closed";
+        public const string EnvelopeBasicOpen = "ui/envelope-basic-open";
+        public const string EnvelopePremiumClosed = "ui/envelope-premium-closed";
+        public const string EnvelopePremiumOpen = "ui/envelope-premium-open";
         public const string NamePlate = "ui/name-plate";
         public const string PanelCream = "ui/panel-cream";
         public const string PanelInset = "ui/panel-inset";

@@ -61,13 +61,6 @@ internal static class PopupSet
                 KeepUsableOverHub(state);
             };
         }
-        if (state.invitationCard is { } invitation)
-        {
-            var frame = Inside(invitation, "Invitation", "icons/envelope", GameClock with { ClosingKeepsButtons = true });
-            frame.CloseRequested = state.CloseInvitationCardPopup;
-            frame.BackKeyAllowedWhen = () => !invitation.disableBackButton;
-            frame.Closed += () => invitation.disableBackButton = false;
-        }
         if (state.rateUsPopup is { } rateUs) Inside(rateUs, "Rate us", "icons/star", NoBackKey).CloseRequested = state.CloseRateUsPopup;
         if (state.luckySpinPopup is { } wheel) Inside(wheel, "Lucky Wheel", "icons/wheel", new() { BackdropAlpha = 0.75f, BackKey = false, LowersDisplays = true }).CloseRequested = state.CloseLuckySpinPopup;
         if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised with { BackdropButton = true }).CloseRequested = state.CloseShopPopup;
@@ -79,10 +72,7 @@ internal static class PopupSet
             if (state.islandLevelPopup is { IsActiveAndEnabled: true }) state.currentLevel = state.FirstIsland;
         };
         state.lockedLevelPopup = locked;
-        state.guestUI = With(Stand("Guests", "icons/guests", GameClock with { OpensStraight = true, ClosingKeepsButtons = true, LowersDisplays = true }), state.CloseGuestUI);
-        state.guestCardPopup = With(Stand("Guest", "icons/guests", GameClock with { BackdropButton = true }), state.CloseGuestCardPopup);
-        state.costumePopup = With(Stand("Costumes", "icons/costume", GameClock with { LowersDisplays = true, BackdropButton = true }), state.CloseCostumePopup);
-        state.costumeSalePopup = With(Stand("Costume Shop", "icons/costume", GameClock with { LowersDisplays = true, BackdropButton = true }), state.CloseCostumeSalePopup);
+        Progression.Guests.GuestPopups.Build(state, popups);
         var upgrades = With(Stand("Upgrades", "icons/upgrade", NoBackKey with { BackdropButton = true }), state.CloseUpgradePopup);
         upgrades.Closed += state.UpdateNotifications;
         state.upgradePopup = upgrades;
@@ -97,10 +87,8 @@ internal static class PopupSet
         state.stickerBookPopup = With(Stand("Sticker Book", "icons/sticker-book", Standard with { BackdropButton = true }), state.CloseStickerBookPopup);
         state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
         state.islandCompletePopup = With(Stand("Island Unlocked", "icons/trophy", new() { BackdropAlpha = 0.7f }), state.CloseIslandCompletePopup);
-        state.costumeObtainedPopup = With(Stand("New Costume", "icons/costume", new() { BackdropAlpha = 0.7f }), state.CloseCostumeObtainedPopup);
         state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
         state.adErrorPopup = With(Stand("Oops", "icons/ad", Standard), state.CloseAdErrorPopup);
-        state.customerHeartPopup = With(Stand("A New Heart", "icons/heart", new() { BackdropAlpha = 0.85f, BackKey = false, ClosingKeepsButtons = true }), state.CloseCustomerHeartPopup);
         state.decorationPopup = With(Stand("Decoration", "icons/decorate", NoBackKey with { LowersDisplays = true }), state.CloseDecorationPopup);
         state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);
     }

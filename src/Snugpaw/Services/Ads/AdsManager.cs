@@ -18,6 +18,8 @@ public sealed class AdsManager : Component
     public const string DoubleCoinBonus = "DoubleCoinBonus";
     public const string DoubleCoinsBonusPlacement = "DoubleCoinsBonus";
 
+    public const string Invitation = "Invitation";
+
     public const string SkippedMessage = "Could not receive reward because the ad was skipped.";
 
     private static AdsManager? registered;
@@ -36,6 +38,9 @@ public sealed class AdsManager : Component
             case DoubleCoinBonus:
                 Request(DoubleCoinsBonusPlacement, DoubleCoinBonusCallback);
                 break;
+            case Invitation:
+                Request(Invitation, InvitationCallback);
+                break;
         }
     }
 
@@ -47,6 +52,20 @@ public sealed class AdsManager : Component
         {
             (state?.levelEndPopup as LevelEndPopup)?.ActivateAdBonus();
             Analytics.CustomEvent("Ad_Double_Coin");
+            return;
+        }
+        Log.Warning("Ad skipped.");
+        state?.OpenAdErrorPopup();
+        (StateManager.FrameOf(state?.adErrorPopup) as PlaceholderPopup)?.ShowSubject(SkippedMessage);
+    }
+
+    /// <summary>The ad invitation's answer: the invitation draws, or the error popup explains.</summary>
+    public void InvitationCallback(PlacementReward placement, bool result)
+    {
+        var state = StateManager.instance;
+        if (result)
+        {
+            state?.invitationCard?.InitiateGacha();
             return;
         }
         Log.Warning("Ad skipped.");
