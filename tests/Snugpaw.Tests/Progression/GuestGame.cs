@@ -33,3 +33,17 @@ internal static class GuestGame
     /// <summary>Taps a button of the screen, as a player would.</summary>
     public static void Press(this MapGame map, Button button) => map.Tap(button);
 }
+
+/// <summary>Restarting a game on what it saved.</summary>
+internal static class Restarts
+{
+    /// <summary>Quits the game and boots a new one on the save it wrote.</summary>
+    public static MapGame Restart(this MapGame map)
+    {
+        var saved = new Snugpaw.Platform.MemoryPreferences();
+        saved.SetString(PlayService.SAVE_NAME, map.Preferences.GetString(PlayService.SAVE_NAME));
+        saved.SetInt(PlayService.FirstTimeKey, 0);
+        map.Dispose();
+        return MapGame.Start(saved);
+    }
+}

@@ -171,6 +171,7 @@ public sealed partial class InvitationCard
         if (view is { } screen)
         {
             screen.StopPages();
+            screen.Panel.KillTweens();
             screen.Panel.ScaleTo(0f, InvitationPopup.ShrinkSeconds).OnComplete(ActivateGachaCanvas);
         }
         SetUpGuestList();

@@ -21,7 +21,7 @@ public sealed partial class InvitationPopup
     /// <summary>The buy buttons' place, where the guided start points: world (4.75, -2.55).</summary>
     public static readonly Vector2 BuyButtonPlace = new(513f, -275f);
 
-    private const float PanelWidth = 1340f;
+    private const float PanelWidth = 1500f;
     private const float PanelHeight = 760f;
 
     // The information card.
@@ -120,7 +120,7 @@ public sealed partial class InvitationPopup
         watchAdButton.Node.At(Anchor.Center);
         watchAdButton.Node.SetParent(buy.Node);
         remainingAdsText = Amount("", 32, 300, 44).Named("Left");
-        remainingAdsText.Node.At(Anchor.Center, 0, -92);
+        remainingAdsText.Node.At(Anchor.Center, 0, 92);
         remainingAdsText.Node.SetParent(buy.Node);
         goldBuyButton = PriceButton.Create("icons/coin", "1250", BuyWithCoins, out goldPriceText, width: 380, height: 120).Named("GoldBuyButton");
         goldBuyButton.Node.At(Anchor.Center);
@@ -176,14 +176,14 @@ public sealed partial class InvitationPopup
         tokenSource.Node.SetParent(gachaCanvas.Node);
 
         tapToContinueText = Heading("Tap to continue", 48).Named("Continue prompt");
-        tapToContinueText.Node.At(Anchor.Center, 0, -480);
+        tapToContinueText.Node.At(Anchor.Center, 520, -120);
         tapToContinueText.Node.SetParent(gachaCanvas.Node);
 
         tokenLayer = new Node("Tokens", gachaCanvas.Node);
 
         gachaResultCanvas = Page("Results page", out resultsTouch, OnTouch);
         var heading = GuestInfoPopup.TitleRibbon("New Guests!", 640);
-        heading.Node.At(Anchor.TopCenter, 0, -40);
+        heading.Node.At(Anchor.TopCenter, 300, -14);
         heading.Node.SetParent(gachaResultCanvas.Node);
         for (var i = 0; i < InvitationCard.Premium.Guests; i++)
         {
@@ -196,6 +196,9 @@ public sealed partial class InvitationPopup
         resultsPrompt.Node.At(Anchor.BottomCenter, 0, 40);
         resultsPrompt.Node.SetParent(gachaResultCanvas.Node);
 
+        // The touch lies over everything a page shows, so a touch anywhere reaches it.
+        gachaTouch.Node.SetAsLastSibling();
+        resultsTouch.Node.SetAsLastSibling();
         gachaCanvas.Node.SetParent(Node);
         gachaResultCanvas.Node.SetParent(Node);
         gachaCanvas.Node.SetActive(false);
@@ -254,12 +257,11 @@ public sealed partial class InvitationPopup
         picture.Node.At(Anchor.Left, 24, 0);
         picture.Node.SetParent(row.Node);
         number = Heading("", 64).Named("Number");
-        number.Node.At(Anchor.Left, 150, 2);
-        number.Node.SetParent(row.Node);
-        var caption = Amount(word, 44, 240, 60);
+        var caption = Amount(word, 44, 200, 60);
         caption.Align = TextAlign.Left;
-        caption.Node.At(Anchor.Left, 290, 0);
-        caption.Node.SetParent(row.Node);
+        var line = Row(gap: 18, number, caption);
+        line.Node.At(Anchor.Left, 150, 2);
+        line.Node.SetParent(row.Node);
         return row.Node;
     }
 }

@@ -37,6 +37,16 @@ public sealed partial class InvitationPopup : Popup
         BuildPages();
     }
 
+    /// <summary>The frame's grow and settle, with the backdrop and the fade beside them; the buttons keep the states
+    /// the kind's setup gave them.</summary>
+    protected override void PlayOpening()
+    {
+        var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
+        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic).Then(mainCanvas.ScaleTo(1f, SettleSeconds));
+        darkPanel.ColorTo(shown, BackdropInSeconds);
+        panelGroup.FadeTo(1f, PanelFadeInSeconds);
+    }
+
     protected override void Refresh()
     {
         StopPages();
@@ -50,6 +60,8 @@ public sealed partial class InvitationPopup : Popup
             y => infoEnvelope.AnchoredPosition = infoEnvelope.AnchoredPosition with { Y = y }, rest.Y, EnvelopeRiseSeconds, Ease.InCubic);
         // The buttons keep what the kind's setup decided for them (and what the guided start set since).
         closeButton!.Interactable = true;
+        gachaTouch.Interactable = true;
+        resultsTouch.Interactable = true;
         invitation.ApplyButtonStates();
     }
 
@@ -77,6 +89,7 @@ public sealed partial class InvitationPopup : Popup
     public override void InitiateClose()
     {
         StopPages();
+        mainCanvas.KillTweens();
         base.InitiateClose();
     }
 
@@ -101,7 +114,7 @@ public sealed partial class InvitationPopup : Popup
     /// <summary>Stops every animation of the pages and the flying tokens.</summary>
     internal void StopPages()
     {
-        foreach (var node in new[] { mainCanvas, infoEnvelope.Node, gachaCanvas.Node, envelope.Node, revealedCard.Node, gachaResultCanvas.Node })
+        foreach (var node in new[] { infoEnvelope.Node, gachaCanvas.Node, envelope.Node, revealedCard.Node, gachaResultCanvas.Node })
             node.KillTweens();
         revealedCard.Node.KillTweens();
         foreach (var card in resultCards) card.Node.KillTweens();
