@@ -45,7 +45,7 @@ public sealed partial class StateManager
     public void OpenGuestCardPopup(GuestCard guestCard)
     {
         Activate(guestCardPopup);
-        ShowSubject(guestCardPopup, guestCard.currentCustomerData?.customerName ?? "");
+        (guestCardPopup as Progression.Guests.GuestCardPopup)?.Show(guestCard.currentCustomerData);
         EventManager.instance?.GuestCardClicked();
         OneShot(OpenPopupSound);
         Push(guestCardPopup);

@@ -48,7 +48,7 @@ public sealed class GuestShots : IShotSet
         {
             var guest = roster[i];
             guest.invitable = guest.HometownID <= 2;
-            if (i % 3 == 2 || guest.HometownID > 2) continue;
+            if ((i % 3 == 2 && guest.Rarity != "VIP") || guest.HometownID > 2) continue;
             guest.unlocked = true;
             guest.level = 1 + (i % 4);
             guest.exp = i * 3 % (guest.ExpRequirement + 2);
@@ -60,5 +60,36 @@ public sealed class GuestShots : IShotSet
         state.UpdateCoinDisplayText(23450);
         state.UpdateDiamondDisplayText(185);
         return state;
+    }
+}
+
+/// <summary>The guest card: a guest ready to level up, a VIP with its ability, and a guest with no ability.</summary>
+public sealed class GuestCardShots : IShotSet
+{
+    public IEnumerable<Shot> Shots() =>
+    [
+        new("guest-card", game => Card(game, g => g.Exp >= g.ExpRequirement && g.SpecialAbility != "None")),
+        new("guest-card-vip", game => Card(game, g => g.Rarity == "VIP")),
+        new("guest-card-long-name", game => Card(game, g => g.customerName.Length >= 20)),
+        new("guest-card-level-up", game =>
+        {
+            var popup = Card(game, g => g.Exp >= g.ExpRequirement);
+            game.Tap(popup.UpgradeButton);
+            game.RunFor(0.2f);
+        }),
+    ];
+
+    private static GuestCardPopup Card(HeadlessGame game, Func<CustomerData, bool> which)
+    {
+        var screen = GuestShots.Open(game);
+        var card = screen.GuestCards.First(c => c.Node.ActiveSelf && c.currentCustomerData is { Unlocked: true } g && which(g));
+        while (!game.CanTap(card.Button))
+        {
+            game.Scroll(screen.ScrollRect.Node.GetComponent<Engine.Ui.RectLayout>()!.WorldCenter, -3);
+            game.RunFor(0.5f);
+        }
+        game.Tap(card.Button);
+        game.RunFor(0.8f);
+        return (GuestCardPopup)StateManager.instance!.guestCardPopup!;
     }
 }

@@ -45,7 +45,11 @@ public static class GuestPopups
         }
 
         var game = new PopupTraits { Clock = PopupClock.Game, SettleFollowsGrow = true };
-        state.guestCardPopup = Stand(state, popups, "Guest", game with { BackdropButton = true }, state.CloseGuestCardPopup);
+        var card = Popup.Create<GuestCardPopup>(popups, stack);
+        card.CloseRequested = state.CloseGuestCardPopup;
+        card.guestInfoPopup = screen;
+        card.OpenCostumes = state.OpenCostumePopup;
+        state.guestCardPopup = card;
         state.costumePopup = Stand(state, popups, "Costumes", game with { LowersDisplays = true, BackdropButton = true }, state.CloseCostumePopup);
         state.costumeSalePopup = Stand(state, popups, "Costume Shop", game with { LowersDisplays = true, BackdropButton = true }, state.CloseCostumeSalePopup);
         state.costumeObtainedPopup = Stand(state, popups, "New Costume", new() { BackdropAlpha = 0.7f }, state.CloseCostumeObtainedPopup);
