@@ -29,6 +29,7 @@ public static class GameArt
         public const string BarFillTeal = "ui/bar-fill-teal";
         public const string BarFrame = "ui/bar-frame";
         public const string Booth = "ui/booth";
+        public const string BoothEmpty = "ui/booth-empty";
         public const string ButtonCoral = "ui/button-coral";
         public const string ButtonDisabled = "ui/button-disabled";
         public const string ButtonGo = "ui/button-go";

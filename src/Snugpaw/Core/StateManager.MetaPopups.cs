@@ -66,7 +66,7 @@ public sealed partial class StateManager
     public void OpenCostumePopup(CustomerData guest)
     {
         Activate(costumePopup);
-        ShowSubject(costumePopup, guest.customerName);
+        (costumePopup as Progression.Costumes.CostumePopup)?.Show(guest);
         RaiseDisplays();
         OneShot(OpenPopupSound);
         Push(costumePopup);
@@ -80,7 +80,7 @@ public sealed partial class StateManager
 
     public void OpenCostumeObtainedPopup(CostumeData costume)
     {
-        ShowSubject(costumeObtainedPopup, costume.costumeName);
+        (costumeObtainedPopup as Progression.Costumes.CostumeObtainedPopup)?.SetupCostumeDetails(costume);
         Activate(costumeObtainedPopup);
         Push(costumeObtainedPopup);
     }

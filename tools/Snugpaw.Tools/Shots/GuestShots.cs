@@ -43,6 +43,7 @@ public sealed class GuestShots : IShotSet
         ScreensGame.CloseAll(game, state);
         state.guestFeatureUnlocked = true;
         state.EnableAllButtons();
+        state.uiButtons[StateManager.CostumeShopButton].Node.SetActive(true);
         var roster = GuestManager.instance!.guestList;
         for (var i = 0; i < roster.Count; i++)
         {

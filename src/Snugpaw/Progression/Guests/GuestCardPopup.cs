@@ -222,6 +222,8 @@ public sealed partial class GuestCardPopup : Popup
     public override void InitiateClose()
     {
         CancelInvoke(UpgradeAnimationDelay);
+        mainCanvas.KillTweens();
+        darkPanel.Node.KillTweens();
         base.InitiateClose();
     }
 }

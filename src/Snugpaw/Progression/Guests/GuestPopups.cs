@@ -2,6 +2,7 @@ using Snugpaw.Core;
 using Snugpaw.Core.Popups;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
+using Snugpaw.Progression.Costumes;
 using Snugpaw.Progression.Invitations;
 
 namespace Snugpaw.Progression.Guests;
@@ -44,15 +45,36 @@ public static class GuestPopups
             invitation.BasicInviteSetup();
         }
 
-        var game = new PopupTraits { Clock = PopupClock.Game, SettleFollowsGrow = true };
         var card = Popup.Create<GuestCardPopup>(popups, stack);
         card.CloseRequested = state.CloseGuestCardPopup;
         card.guestInfoPopup = screen;
         card.OpenCostumes = state.OpenCostumePopup;
         state.guestCardPopup = card;
-        state.costumePopup = Stand(state, popups, "Costumes", game with { LowersDisplays = true, BackdropButton = true }, state.CloseCostumePopup);
-        state.costumeSalePopup = Stand(state, popups, "Costume Shop", game with { LowersDisplays = true, BackdropButton = true }, state.CloseCostumeSalePopup);
-        state.costumeObtainedPopup = Stand(state, popups, "New Costume", new() { BackdropAlpha = 0.7f }, state.CloseCostumeObtainedPopup);
+
+        var happySounds = settings?.happySounds ?? [];
+        var wardrobe = Popup.Create<CostumePopup>(popups, stack);
+        wardrobe.CloseRequested = state.CloseCostumePopup;
+        wardrobe.Closed += state.LowerDisplays;
+        foreach (var booth in wardrobe.Booths) booth.happySounds = happySounds;
+        state.costumePopup = wardrobe;
+
+        var shop = Popup.Create<CostumeSalePopup>(popups, stack);
+        shop.CloseRequested = state.CloseCostumeSalePopup;
+        shop.Closed += state.LowerDisplays;
+        var costumes = state.Node.GetComponent<CostumeManager>();
+        shop.Stock((state.content?.costumeDatas ?? []).Select(id => costumes?.Find(id)).OfType<CostumeData>());
+        foreach (var booth in shop.Booths) booth.happySounds = happySounds;
+        state.costumeSalePopup = shop;
+
+        var reward = Popup.Create<CostumeObtainedPopup>(popups, stack);
+        reward.CloseRequested = state.CloseCostumeObtainedPopup;
+        reward.EndQuests = () =>
+        {
+            state.CloseQuestPopup();
+            if (StateManager.QuestButton < state.uiButtons.Count) state.uiButtons[StateManager.QuestButton].Node.Parent?.SetActive(false);
+        };
+        state.costumeObtainedPopup = reward;
+
         state.customerHeartPopup = Stand(state, popups, "A New Heart", new() { BackdropAlpha = 0.85f, BackKey = false, ClosingKeepsButtons = true }, state.CloseCustomerHeartPopup);
     }
 

@@ -90,6 +90,7 @@ public sealed partial class InvitationPopup : Popup
     {
         StopPages();
         mainCanvas.KillTweens();
+        darkPanel.Node.KillTweens();
         base.InitiateClose();
     }
 
