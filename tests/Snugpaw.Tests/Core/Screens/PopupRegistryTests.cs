@@ -131,12 +131,11 @@ public sealed class PopupRegistryTests
         Assert.Equal(WorldMapHud.DisplaysRestingOrder, state.coinDisplay.SortingOrder);
     }
 
-    /// <summary>The costume-obtained popup is filled before it opens; the card popups open first and are filled
-    /// once their opening has begun. "upgrade" and "guest" open through the card forms.</summary>
+    /// <summary>The island-complete popup is filled before it opens; the upgrade card opens first and is filled once
+    /// its opening has begun, through the card's form. (The guest card and the costume reward have tests of their own.)</summary>
     [Theory]
-    [InlineData("costume", true)]
+    [InlineData("island", true)]
     [InlineData("upgrade", false)]
-    [InlineData("guest", false)]
     public void A_popup_is_filled_before_or_after_its_opening_as_its_kind_asks(string kind, bool filledFirst)
     {
         using var map = MapGame.Start(Copy(GuestsOpen.Value));
