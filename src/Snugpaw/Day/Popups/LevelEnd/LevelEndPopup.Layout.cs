@@ -201,9 +201,10 @@ public sealed partial class LevelEndPopup
             card.Node.At(Anchor.TopCenter, 0, -i * HeartCardStep);
             card.Node.SetParent(column.Node);
             guestHeartCards.Add(card);
-            // The speech box stands over the card above the one that speaks, its tail on the speaker; it names it.
+            // The speech box stands above the column, clear of every card and of the mission stickers; it names
+            // the speaker, whose card is marked as chosen.
             var place = RectLayout.Create("Speech place " + (i + 1), column.Node);
-            place.Node.At(Anchor.TopCenter, 0, (-i * HeartCardStep) + SpeechBoxHeight + 30);
+            place.Node.At(Anchor.TopCenter, 0, SpeechBoxHeight + SpeechTailRoom);
             dialoguePositions.Add(place);
         }
         dialogueBox = SpeechBox();
@@ -214,9 +215,12 @@ public sealed partial class LevelEndPopup
 
     private const float SpeechBoxHeight = 250f;
 
+    /// <summary>The speech box's tail hangs this far below it, down to just above the top card.</summary>
+    private const float SpeechTailRoom = 60f;
+
     private RectLayout SpeechBox()
     {
-        var box = New("Speech", 440, SpeechBoxHeight);
+        var box = New("Speech", GuestHeartCard.Width, SpeechBoxHeight);
         if (UiArt.Find(SpeechBoxArt) is { } art) box.Node.AddComponent(Sliced(art, SpeechBoxHeight, raycastTarget: false));
         else box.Node.AddComponent(new Shape { Color = Palette.Paper, CornerRadius = 40, OutlineWidth = OutlineWidth, RaycastTarget = false });
         var tail = Picture(SpeechTailArt, 70, 56);
