@@ -166,7 +166,10 @@ public sealed class KitchenScene
         manager.customer = () =>
         {
             var guest = GuestTemplate.Build(() => GuestTemplate.CoinStack(GuestTemplate.FlyingCoin, GuestTemplate.FloatingLabel), GuestTemplate.FloatingLabel);
-            guest.GetComponent<Customer>()!.spawnPoints = exits;
+            var customer = guest.GetComponent<Customer>()!;
+            customer.spawnPoints = exits;
+            customer.happySounds = content.settings.happySounds;
+            customer.angrySounds = content.settings.angrySounds;
             return guest;
         };
         Customer.CatPicture = CatPictures.Of;
