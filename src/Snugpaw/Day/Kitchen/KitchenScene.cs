@@ -61,6 +61,7 @@ public sealed class KitchenScene
         var root = new Node("Kitchen");
         root.SetActive(false);
         var day = root.AddComponent(new GameManager());
+        if (content.settings.happinessReward.Count == DayTuning.HappinessRewards.Count) day.happinessReward = [.. content.settings.happinessReward];
         root.AddComponent(new Score());
 
         Scenery(root, day);
@@ -170,6 +171,8 @@ public sealed class KitchenScene
             customer.spawnPoints = exits;
             customer.happySounds = content.settings.happySounds;
             customer.angrySounds = content.settings.angrySounds;
+            customer.customerYellowPatience = content.settings.customerYellowPatience;
+            customer.customerRedPatience = content.settings.customerRedPatience;
             return guest;
         };
         Customer.CatPicture = CatPictures.Of;
