@@ -125,6 +125,7 @@ public sealed class InvitationTests
         map.Run(0.4f);
 
         map.Tap(map.Invitation().WatchAdButton);
+        Services.AdWatching.WatchToTheEnd(map.Game);
 
         Assert.Equal(0, invitation.adInvitationAmount);
         Assert.Equal("(0 left)", screen.AdInvitationAmountText.Text);

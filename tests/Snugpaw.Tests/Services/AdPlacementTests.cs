@@ -39,9 +39,10 @@ public sealed class AdPlacementTests
         }
     }
 
+    /// <summary>The actions whose features stand in here; the invitation's own draw is played through its screen in
+    /// the invitation tests.</summary>
     public static TheoryData<string, string, string, string?> Actions => new()
     {
-        { "Invitation", "Invitation", "InitiateGacha", null },
         { "LuckySpin", "LuckySpin", "UpdateSpinButton,StartSpin 2", "Ad_Lucky_Spin" },
         { "ShopCoin", "ShopCoin", "UpdateCards,shop coins 4", "Ad_Shop_Coin" },
         { "ShopDiamond", "ShopDiamond", "UpdateCards,shop diamonds 4", "Ad_Shop_Diamond" },

@@ -131,10 +131,9 @@ public sealed class PopupRegistryTests
         Assert.Equal(WorldMapHud.DisplaysRestingOrder, state.coinDisplay.SortingOrder);
     }
 
-    /// <summary>The island-complete popup is filled before it opens; the upgrade card opens first and is filled once
-    /// its opening has begun, through the card's form. (The guest card and the costume reward have tests of their own.)</summary>
+    /// <summary>The upgrade card opens first and is filled once its opening has begun, through the card's form. (The
+    /// island-complete popup, the guest card and the costume reward have tests of their own.)</summary>
     [Theory]
-    [InlineData("island", true)]
     [InlineData("upgrade", false)]
     public void A_popup_is_filled_before_or_after_its_opening_as_its_kind_asks(string kind, bool filledFirst)
     {
