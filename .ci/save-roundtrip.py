@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Puts a save written by hand into a data folder, and afterwards checks what the game wrote back.
 
-    save-roundtrip.py put DATA_DIR SAVE      the data folder starts with SAVE as its only game
+    save-roundtrip.py put DATA_DIR SAVE      the data folder starts with SAVE as its only game (new.json: a player who
+                                             has just seen the comic and the first day's lesson)
     save-roundtrip.py same DATA_DIR SAVE     the game wrote SAVE back character for character
     save-roundtrip.py grown DATA_DIR OLD NEW an old save came back with NEW's lists and OLD's values
 
@@ -49,7 +50,8 @@ def fail(message):
 
 def put(data, path):
     save = dated(load(path), now_date())
-    prefs = {"IsFirstTime": 1, "TotalSessions": 1, "UserType": "Other", "SnugpawSave": text(save)}
+    # The privacy notice accepted and an adult's age given, as a player who has played before has.
+    prefs = {"IsFirstTime": 1, "TotalSessions": 1, "UserType": "Other", "HasShowngGDPR": 1, "PlayerAge": 30, "SnugpawSave": text(save)}
     json.dump(prefs, open(f"{data}/preferences.json", "w", encoding="utf-8"))
     open(f"{data}/stamp", "w").write(save["dailyRewardDateClaimed"])
 

@@ -73,6 +73,9 @@ public static class GameArt
         public const string TabOff = "ui/tab-off";
         public const string TabOn = "ui/tab-on";
         public const string TooltipArrow = "ui/tooltip-arrow";
+        public const string TutorialHand = "ui/tutorial-hand";
+        public const string TutorialHandPress = "ui/tutorial-hand-press";
+        public const string TutorialPoint = "ui/tutorial-point";
     }
 
     /// <summary>The icons of buttons, prices, counters and popup ribbons.</summary>

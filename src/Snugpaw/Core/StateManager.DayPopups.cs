@@ -13,7 +13,7 @@ public sealed partial class StateManager
     public Popup? levelIntroPopup;
     public Popup? tutorialPopup;
     public Popup? dialoguePopup;
-    public Popup? tutorialDialoguePopup;
+    public Tutorial.Overlay.TutorialDialoguePopup? tutorialDialoguePopup;
 
     /// <summary>The level-end popup's confetti, which its close stops.</summary>
     public ParticleSystem? levelEndConfetti;

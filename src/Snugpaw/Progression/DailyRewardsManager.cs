@@ -23,6 +23,9 @@ public sealed class DailyRewardsManager : Component
     /// <summary>Set to now when a reward is claimed and at every load; the reference of the daily reset.</summary>
     public DateTimeOffset dateClaimed;
 
+    /// <summary>The daily-reward popup is open, or about to open after a world-map entry.</summary>
+    public bool popupOpen;
+
     protected override void Awake() => SingleInstance.Claim(ref registered, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref registered, this);

@@ -1,15 +1,40 @@
+using System.Numerics;
 using Snugpaw.Core;
+using Snugpaw.Core.Tokens;
+using Snugpaw.Day.Drag;
+using Snugpaw.Day.Loop;
 using Snugpaw.Engine.Scene;
+using Snugpaw.Tutorial.Comic;
 
 namespace Snugpaw.Tutorial;
 
-/// <summary>The scripted tutorials: a flag per tutorial, set when it is finished, and whether the intro comic has
-/// been seen.</summary>
-public sealed class TutorialManager : Component
+/// <summary>The one tutorial director of the main scene: it shows the intro comic once, runs the sixteen feature
+/// tutorials as their features unlock, owns their cleared flags and the gate other screens read while one runs, and
+/// hands out the tutorials' coin gifts.</summary>
+/// <remarks>
+/// A tutorial is a chain of public step operations, one file a tutorial (<c>Tutorials/</c>), each reading like its
+/// step table. A step does its work with the shared operations of <c>TutorialManager.Steps.cs</c> (speak, frame,
+/// point) and passes control on by subscribing the next step to an event, which the next step unsubscribes from
+/// first thing, or by scheduling it after a delay of game time. There is no step counter: where a tutorial stands is
+/// which of its steps is subscribed or scheduled.
+/// </remarks>
+public sealed partial class TutorialManager : Component
 {
     private static TutorialManager? registered;
 
     public static TutorialManager? instance => registered;
+
+    /// <summary>The day loop and its drag input, for the tutorials that run inside a day.</summary>
+    public GameManager? gameManager;
+    public DragManager? dragManager;
+
+    /// <summary>Where the coin gifts fly: their tokens' parent and the coin display's icon.</summary>
+    public Node? tokenParent;
+    public Node? coinIcon;
+
+    /// <summary>Start and end of the last coin gift's flight.</summary>
+    public Vector2 tokenSpawnPosition;
+    public Vector2 tokenMovePosition;
 
     public bool introductionTutorialCleared;
     public bool dayOneTutorialCleared;
@@ -28,13 +53,65 @@ public sealed class TutorialManager : Component
     public bool donationJarTutorialCleared;
     public bool questTutorialCleared;
 
-    /// <summary>The intro comic has been seen.</summary>
+    /// <summary>The intro comic has been shown to its last page.</summary>
     public bool comicShowed;
 
-    /// <summary>True while the comic or a tutorial runs; not saved.</summary>
+    /// <summary>The gate: true while the comic or a tutorial runs; never saved.</summary>
     public bool tutorialActive;
 
-    protected override void Awake() => SingleInstance.Claim(ref registered, this);
+    /// <summary>The comic's screen and pages; <see cref="comicCounter"/> is the page shown, from 0 each run.</summary>
+    public ComicScreen? comicPopup;
+    public int comicCounter;
+    public bool comicTapToAdvance;
 
-    protected override void OnDestroy() => SingleInstance.Release(ref registered, this);
+    /// <summary>Set while the introduction has passed its guard in this run.</summary>
+    private bool introductionStarted = false;
+
+    private static EventManager Events => EventManager.instance
+        ?? throw new InvalidOperationException("The event bus must exist before the tutorials.");
+
+    private static StateManager? State => StateManager.instance;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Claim(ref registered, this)) return;
+        var events = Events;
+        events.onWorldMapEnter += Comic_1;
+        events.onWorldMapEnter += DonationJarTutorial_1;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (registered != this) return;
+        if (EventManager.instance is { } events)
+        {
+            events.onWorldMapEnter -= Comic_1;
+            events.onWorldMapEnter -= DonationJarTutorial_1;
+        }
+        SingleInstance.Release(ref registered, this);
+    }
+
+    protected override void Update() => CheckComicTap();
+
+    /// <summary>The coin gift: the wallet gains the coins at once and the coin display counts up from the old amount
+    /// as they fly from the guide's portrait to it. Nothing is saved here; the tutorial saves when it sets its
+    /// flag.</summary>
+    public void GiveCurrency(int currencyAmount)
+    {
+        if (CurrencyManager.instance is not { } wallet) return;
+        tokenSpawnPosition = Overlay?.character.GetComponent<Engine.Ui.RectLayout>()?.WorldCenter ?? Vector2.Zero;
+        tokenMovePosition = coinIcon?.Position ?? Vector2.Zero;
+        var before = wallet.GetCoins();
+        wallet.ModifyCoins(currencyAmount);
+        if (tokenParent is null) return;
+        var flight = TokenObtainAnimation.Create(tokenParent, tokenSpawnPosition);
+        flight.GetMovePosition(tokenMovePosition);
+        flight.GetRewardInformation(TokenObtainAnimation.Coins, before, wallet.GetCoins());
+    }
+
+    /// <summary>Day is the first island's day counter, which every guard reads whichever island is shown.</summary>
+    private static int Day => State?.FirstIsland?.currentDay ?? 0;
+
+    /// <summary>The daily-reward popup is not open (or not waiting to open).</summary>
+    private static bool RewardPopupClosed => Progression.DailyRewardsManager.instance is not { popupOpen: true };
 }

@@ -128,4 +128,57 @@ public sealed class DayTests
         game.Game.Drag(DayGame.Grab(piece), game.HoldingPlates[0].Node.Position + new Vector2(0, 0.5f), 0.3f);
         Assert.Same(game.HoldingPlates[0].Node, piece.plateAttached);
     }
+
+    [Fact]
+    public void A_sauce_station_with_no_sauce_ingredient_unlocked_seats_guests_with_burgers_only()
+    {
+        using var game = DayGame.Play(DayGame.Volcanus, 8);
+        // Only the patty, the cheddar and the tomato: nothing a sauce is made of.
+        game.State.currentLevel!.ingredientsUnlocked = 3;
+        var seen = new HashSet<Customer>();
+        for (var t = 0; t < 30; t++)
+        {
+            game.Run(1f);
+            foreach (var guest in game.Guests.customers!.Children.Select(c => c.GetComponent<Customer>()!)) seen.Add(guest);
+        }
+        Assert.True(seen.Count >= 4, $"{seen.Count} guests came");
+        Assert.All(seen, g => Assert.DoesNotContain(Customer.Sauce, g.extraOrderType));
+        Assert.All(seen, g => Assert.NotEmpty(g.ingredientsOrder));
+    }
+
+    [Fact]
+    public void A_day_quit_with_a_cup_in_hand_a_coin_stack_waiting_and_the_tutorial_holding_leaves_nothing_behind()
+    {
+        using var game = DayGame.Play(DayGame.Divedov, 20);
+        var player = new Autoplayer(game.Game, Skill.Expert);
+        for (var t = 0; t < 200 && !game.Guests.coinGroup.Exists(c => c.GetComponent<Snugpaw.Day.Coins.Coins>() is { collected: false }); t++)
+            player.PlayFor(game.Day, 0.1f);
+        Assert.Contains(game.Guests.coinGroup, c => c.GetComponent<Snugpaw.Day.Coins.Coins>() is { collected: false });
+        var machine = new KitchenView(game.Day).Stations<Snugpaw.Day.Stations.Soda.SodaStation>()[0];
+        game.Game.Press(PlayerTurn.Centre(machine.sodaCupStacks!.Node));
+        game.Run(0.2f);
+        Assert.True(game.Day.dragManager!.draggingItem);
+        game.Day.gameTimerPaused = true;
+        game.Day.customerSpawnTimerPaused = true;
+
+        game.Day.PauseButtonPressed();
+        game.Run(0.6f);
+        game.Game.Tap(((LevelPausePopup)game.State.levelPausePopup!).QuitLevelButton);
+        game.Run(0.6f);
+        game.Game.Release(Vector2.Zero);
+        game.Run(0.2f);
+
+        int Cups() => game.State.Node.Scene!.Roots.Sum(r => r.GetComponentsInChildren<Snugpaw.Day.Stations.Soda.Soda>(includeInactive: true).Count(c => !c.Node.IsDestroying && c.isLoose));
+        Assert.Equal(0, Cups());
+        Assert.Empty(game.Day.dragManager.draggedObjectsList);
+
+        var next = DayStart.EnterFromMap(game.Game, game.State, DayGame.Divedov, 20);
+        DayStart.RunOpening(game.Game, next);
+        var clock = next.gameTimer;
+        game.Run(6f);
+        Assert.Equal(0, next.coinsEarned);
+        Assert.True(next.gameTimer > clock + 5f, "The tutorial's hold on the clock is gone.");
+        Assert.Equal(0, Cups());
+        Assert.All(new KitchenView(next).Stations<Snugpaw.Day.Stations.Soda.SodaStation>(), m => Assert.True(m.soda is { isFilled: true }));
+    }
 }

@@ -27,6 +27,21 @@ public sealed class GuestTests
     }
 
     [Fact]
+    public void A_finished_burgers_tick_stands_in_its_guests_card_beside_the_bottom_bun()
+    {
+        using var game = DayGame.Play(DayGame.Plunder, 25);
+        game.Run(14f);
+        var seated = game.Seated;
+        Assert.NotEmpty(seated);
+        foreach (var guest in seated)
+        {
+            var bun = guest.orderHolder!.Children.First(c => c.Name.Contains(Customer.BunBottomName, StringComparison.Ordinal) || c.GetComponent<Snugpaw.Day.Ingredients.PlacedIngredient>() is not null);
+            var tick = guest.burgerOrderTick!;
+            Assert.True(Vector2.Distance(tick.Position, bun.Position) < 0.6f, $"the tick at {tick.Position}, the bottom bun at {bun.Position}");
+        }
+    }
+
+    [Fact]
     public void A_vip_starts_its_boost_when_it_reaches_the_counter_and_blocks_the_days_random_vip()
     {
         using var game = DayGame.Play(DayGame.Divedov, 8);

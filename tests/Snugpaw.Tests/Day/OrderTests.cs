@@ -46,6 +46,27 @@ public sealed class OrderTests
 
     private readonly List<Customer> guests = [];
 
+    [Theory]
+    [InlineData(DayGame.Rivivedud, 20, new[] { "Dragonfruit", "Pineapple", "Kiwi" })]
+    [InlineData(DayGame.Volcanus, 22, new[] { "Capsicum", "Jalapeno" })]
+    public void Burgers_are_made_of_burger_pieces_only_never_of_a_stations_fruit_or_sauce(int island, int day, string[] stationOnly)
+    {
+        using var game = DayGame.Play(island, day);
+        var kinds = Customer.BurgerKinds(game.State.currentLevel!).Select(k => k.GetComponent<Ingredient>()!.ingredientName).ToList();
+        Assert.NotEmpty(kinds);
+        Assert.Empty(kinds.Intersect(stationOnly));
+
+        var ordered = new HashSet<string>();
+        for (var t = 0; t < 40; t++)
+        {
+            game.Run(1f);
+            foreach (var guest in game.Guests.customers!.Children.Select(c => c.GetComponent<Customer>()!))
+                foreach (var piece in guest.ingredientsOrder) ordered.Add(piece.GetComponent<Ingredient>()!.ingredientName);
+        }
+        Assert.True(ordered.Count >= 3, $"Enough kinds were ordered to tell: {string.Join(", ", ordered)}");
+        Assert.Empty(ordered.Intersect(stationOnly));
+    }
+
     [Fact]
     public void A_piece_goes_to_a_kind_fewest_of_which_are_ordered_with_meat_counting_double()
     {

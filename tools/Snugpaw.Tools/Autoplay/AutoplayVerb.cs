@@ -17,7 +17,7 @@ public static class AutoplayVerb
 
     public static Command Create()
     {
-        var island = new Option<int>("--island") { Description = "The island's index, from 0.", DefaultValueFactory = _ => 0 };
+        var island = new Option<string>("--island") { Description = "The island: its id (divedov, rivivedud, volcanus, plunder) or its index from 0.", DefaultValueFactory = _ => "0" };
         var day = new Option<int>("--day") { Description = "The island's day, from 1.", DefaultValueFactory = _ => 1 };
         var skill = new Option<string>("--skill") { Description = "human, clumsy or expert.", DefaultValueFactory = _ => "human" };
         var seed = new Option<int>("--seed") { Description = "The game's and the player's seed.", DefaultValueFactory = _ => 1 };
@@ -31,9 +31,23 @@ public static class AutoplayVerb
                 Console.Error.WriteLine($"autoplay: no skill '{name}'; there are {string.Join(", ", Skills.Keys)}.");
                 return 2;
             }
-            return Run(result.GetValue(island), result.GetValue(day), chosen, result.GetValue(seed), result.GetValue(shot)?.FullName, Console.Out);
+            if (IslandIndex(result.GetValue(island) ?? "0") is not { } index)
+            {
+                Console.Error.WriteLine($"autoplay: no island '{result.GetValue(island)}'; there are {string.Join(", ", Shots.ScreensGame.GameContent.islands.Select(i => i.id))}.");
+                return 2;
+            }
+            return Run(index, result.GetValue(day), chosen, result.GetValue(seed), result.GetValue(shot)?.FullName, Console.Out);
         });
         return command;
+    }
+
+    /// <summary>An island named by its id or its index.</summary>
+    public static int? IslandIndex(string island)
+    {
+        var islands = Shots.ScreensGame.GameContent.islands;
+        if (int.TryParse(island, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+            return islands.Any(i => i.levelID == index) ? index : null;
+        return islands.FirstOrDefault(i => string.Equals(i.id, island, StringComparison.OrdinalIgnoreCase))?.levelID;
     }
 
     public static int Run(int island, int day, Skill skill, int seed, string? shot, TextWriter output)
@@ -41,9 +55,12 @@ public static class AutoplayVerb
         using var game = new HeadlessGame(seed);
         var outcome = Play(game, island, day, skill, seed, shot);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"island {island} day {day}: {outcome.Stars} stars, {outcome.Coins} coins ({outcome.Tips} tips), {outcome.Served} served, {outcome.Missed} missed, happiness {outcome.Happiness}, {outcome.Drags} drags in {outcome.Seconds:0.0} s"));
+            $"island {island} day {day}: {outcome.Stars} stars, {outcome.Coins} coins ({outcome.Tips} tips), {outcome.Served} served, {outcome.Missed} missed, happiness {outcome.Happiness}, {outcome.Drags} drags in {outcome.Seconds:0.0} s; moves {Moves(outcome)}"));
         return 0;
     }
+
+    private static string Moves(DayOutcome outcome) =>
+        outcome.HandMoves.Count == 0 ? "none at stations" : string.Join(", ", outcome.HandMoves.OrderBy(m => m.Key, StringComparer.Ordinal).Select(m => $"{m.Key} {m.Value}"));
 
     /// <summary>Plays a day in a game that has just been made.</summary>
     public static DayOutcome Play(HeadlessGame game, int island, int day, Skill skill, int seed = 7, string? shot = null)

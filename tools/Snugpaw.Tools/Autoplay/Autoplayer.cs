@@ -22,7 +22,9 @@ public sealed record Skill(float DragSeconds, float LookSeconds, float ErrorRate
 }
 
 /// <summary>What a played day came to.</summary>
-public sealed record DayOutcome(int Stars, int Coins, int Tips, int Served, int Missed, int Happiness, int Drags, float Seconds);
+/// <param name="HandMoves">The moves each station's hand made, by station ("Salad", "Grill", …).</param>
+public sealed record DayOutcome(int Stars, int Coins, int Tips, int Served, int Missed, int Happiness, int Drags, float Seconds,
+    IReadOnlyDictionary<string, int> HandMoves);
 
 /// <summary>A player that uses only the pointer and what the kitchen shows: it reads the guests' cards and bars and
 /// the pieces on the belts, plates and grills, and drags pieces to where they are wanted.</summary>
@@ -37,6 +39,8 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
             .OrderBy(t => t.FullName, StringComparer.Ordinal)
             .Select(t => (IStationHand)Activator.CreateInstance(t)!)];
     private int drags;
+    private const string HoldingPlateMoves = "HoldingPlate";
+    private readonly Dictionary<string, int> handMoves = new(StringComparer.Ordinal);
 
     private double started = -1;
 
@@ -55,7 +59,7 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
         var start = started;
         while (!day.levelEndOpened && game.World.Clock.Time - start < timeoutSeconds) Move(day);
         return new DayOutcome(day.StarsEarned(), day.coinsEarned, day.tipsEarned, day.customersServed, day.customersMissed,
-            day.happiness, drags, (float)(game.World.Clock.Time - start));
+            day.happiness, drags, (float)(game.World.Clock.Time - start), handMoves);
     }
 
     private void Move(GameManager day)
@@ -81,14 +85,18 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
         }
         var turn = new PlayerTurn(game, view, guests, skill, chance);
         foreach (var hand in Hands)
-        {
-            if (!hand.Act(turn)) continue;
-            drags++;
-            return true;
-        }
-        if (CookForGuests(view, guests)) return true;
-        if (ClearBurnt(view)) return true;
+            if (hand.Serve(turn)) return Moved(hand);
+        foreach (var hand in Hands)
+            if (hand.Prepare(turn)) return Moved(hand);
         return ParkForLater(view, guests);
+    }
+
+    private bool Moved(IStationHand hand)
+    {
+        var name = hand.GetType().Name.Replace("Hand", "", StringComparison.Ordinal);
+        handMoves[name] = handMoves.GetValueOrDefault(name) + 1;
+        drags++;
+        return true;
     }
 
     private bool Serve(IngredientHolder piece, Customer guest, KitchenView view)
@@ -97,35 +105,6 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
         if (chance.NextDouble() < skill.ErrorRate && view.Guests.Count > 1)
             target = view.Guests[chance.Next(view.Guests.Count)];
         return DragTo(piece, KitchenView.DropPoint(target));
-    }
-
-    /// <summary>Puts a raw meat on a free grill when a guest will want one and none is cooking for it.</summary>
-    private bool CookForGuests(KitchenView view, List<Customer> guests)
-    {
-        var free = view.Grills.Find(g => !g.occupied);
-        if (free is null) return false;
-        var wanted = new List<string>();
-        foreach (var guest in guests)
-        {
-            if (KitchenView.NextNeed(guest) is { Type: Ingredient.MeatType } next) wanted.Add(next.Name);
-            wanted.AddRange(KitchenView.LaterNeeds(guest).Where(n => n.Type == Ingredient.MeatType).Select(n => n.Name));
-        }
-        foreach (var name in wanted.Distinct())
-        {
-            var onGrills = view.Grills.Count(g => g.occupied && g.currentIngredient?.ingredientName == name && g.currentIngredient.currentCookedness < Ingredient.Burnt);
-            if (onGrills >= wanted.Count(w => w == name)) continue;
-            var raw = view.Pieces.Where(p => p.attachedIngredientName == name && p.ingredient is { currentCookedness: Ingredient.Raw } && !IsOnGrill(p))
-                .OrderByDescending(p => p.Node.Position.X).FirstOrDefault();
-            if (raw is not null) return DragTo(raw, KitchenView.DropPoint(free.Node));
-        }
-        return false;
-    }
-
-    private bool ClearBurnt(KitchenView view)
-    {
-        if (view.Trash is not { } trash) return false;
-        var burnt = view.Pieces.Find(p => KitchenView.IsBurnt(p) && IsOnGrill(p));
-        return burnt is not null && DragTo(burnt, KitchenView.DropPoint(trash));
     }
 
     /// <summary>Parks a piece that a guest will want later on a free holding plate, before its belt carries it off.</summary>
@@ -141,7 +120,9 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
                 if (type == Ingredient.MeatType || parked.Contains(name)) continue;
                 var piece = view.Pieces.Where(p => p.attachedIngredientName == name && IsOnBelt(p))
                     .OrderByDescending(p => p.Node.Position.X).FirstOrDefault();
-                if (piece is not null) return DragTo(piece, KitchenView.DropPoint(free.Node));
+                if (piece is null) continue;
+                handMoves[HoldingPlateMoves] = handMoves.GetValueOrDefault(HoldingPlateMoves) + 1;
+                return DragTo(piece, KitchenView.DropPoint(free.Node));
             }
         }
         return false;
@@ -154,17 +135,11 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
         return kind.Find(p => !IsOnBelt(p)) ?? kind.OrderByDescending(p => p.Node.Position.X).FirstOrDefault();
     }
 
-    private static bool IsOnBelt(IngredientHolder piece) => piece.plateAttached?.GetComponent<Day.Belts.Plate>() is not null;
-
-    private static bool IsOnGrill(IngredientHolder piece) => piece.plateAttached?.GetComponent<Day.Stations.Grill.Grill>() is not null;
+    private static bool IsOnBelt(IngredientHolder piece) => KitchenView.IsOnBelt(piece);
 
     private bool DragTo(IngredientHolder piece, Vector2 to)
     {
-        var from = KitchenView.GrabPoint(piece);
-        // A belt moves the piece on while the hand reaches for it: aim where it will be.
-        if (IsOnBelt(piece) && piece.plateAttached?.GetComponent<Day.Belts.Plate>() is { } plate)
-            from += new Vector2(plate.speed * game.World.Clock.TimeScale * Engine.Timing.Clock.StepSeconds * 2, 0);
-        game.Drag(from, to, skill.DragSeconds);
+        game.Drag(KitchenView.Reach(piece, game), to, skill.DragSeconds);
         drags++;
         return true;
     }

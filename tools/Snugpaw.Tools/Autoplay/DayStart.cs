@@ -77,6 +77,8 @@ public static class DayStart
         island.utilitiesUnlocked = 0;
         island.milestonesUnlocked = 0;
         island.customerDatas.Clear();
+        // The slot steps are granted again below, so an island prepared twice does not count them twice.
+        foreach (var utility in island.utilitiesAvailable) Level.UpgradeOf(utility).slots = 0;
         foreach (var milestone in island.milestoneList)
         {
             if (milestone.dayUnlocked >= day) break;

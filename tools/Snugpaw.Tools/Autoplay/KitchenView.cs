@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snugpaw.Core;
+using Snugpaw.Day.Belts;
 using Snugpaw.Day.Guests;
 using Snugpaw.Day.Ingredients;
 using Snugpaw.Day.Kitchen;
@@ -9,6 +10,7 @@ using Snugpaw.Day.Stations.Grill;
 using Snugpaw.Day.Stations.HoldingPlate;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
+using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Autoplay;
 
@@ -98,14 +100,32 @@ public sealed class KitchenView
     /// <summary>The piece lying on an attachment, if any.</summary>
     public IngredientHolder? PieceOn(Node attachment) => Pieces.Find(p => p.plateAttached == attachment);
 
-    private static bool IsWaiting(Customer guest) =>
-        guest is { customerActive: true, customerDone: false } && guest.burger is { ActiveInHierarchy: true };
+    /// <summary>Where a hand reaches for a piece: its grab point, or on a belt where the belt will have carried it
+    /// by the time the press lands.</summary>
+    public static Vector2 Reach(IngredientHolder piece, HeadlessGame game)
+    {
+        var from = GrabPoint(piece);
+        if (piece.plateAttached?.GetComponent<Plate>() is { } plate)
+            from += new Vector2(plate.speed * game.World.Clock.TimeScale * Engine.Timing.Clock.StepSeconds * 2, 0);
+        return from;
+    }
+
+    public static bool IsOnBelt(IngredientHolder piece) => piece.plateAttached?.GetComponent<Plate>() is not null;
+
+    public static bool IsOnGrill(IngredientHolder piece) => piece.plateAttached?.GetComponent<Grill>() is not null;
+
+    /// <summary>A guest at its spot with its card shown who still waits for something: a burger layer, or only a
+    /// side order once its burger is wrapped.</summary>
+    public static bool IsWaiting(Customer guest) =>
+        guest is { customerActive: true, customerDone: false }
+        && (guest.burgerDone ? guest.extraOrderCompleted.Contains(false) : guest.burger is { ActiveInHierarchy: true });
+
+    /// <summary>The stations of a kind that stand in the kitchen today, in the row's order.</summary>
+    public List<T> Stations<T>() where T : Component => StationSlots<T>(Day);
 
     private static List<T> StationSlots<T>(GameManager day) where T : Component =>
         day.utilitiesList.Where(s => s.ActiveInHierarchy)
-            .SelectMany(s => s.Children)
-            .Where(c => c.ActiveInHierarchy)
-            .Select(c => c.GetComponent<T>())
-            .OfType<T>()
+            .SelectMany(s => s.GetComponentsInChildren<T>())
+            .Where(c => c.Node.ActiveInHierarchy)
             .ToList();
 }

@@ -46,7 +46,8 @@ public sealed class DayPopupShots : IShotSet
         new("day-level-end", game =>
         {
             EndDay(game, happiness: 50, coins: 186, tips: 23, served: 14, missed: 1, hearts: 0);
-            game.RunFor(3f);
+            // Counted up, the three stars lit and the buttons in.
+            game.RunFor(7f);
         }),
         new("day-level-end-hearts", game =>
         {
@@ -118,6 +119,12 @@ public sealed class DayPopupShots : IShotSet
         }
         var levelEnd = (LevelEndPopup)state.levelEndPopup!;
         levelEnd.gameManager = null;
+        // The kitchen as the day's end leaves it: darkened behind the popup.
+        if (state.levelObject?.GetComponent<Day.Loop.GameManager>()?.darkOverlay is { } overlay)
+        {
+            overlay.Node.SetActive(true);
+            overlay.Color = new SkiaSharp.SKColor(0, 0, 0, (byte)(255 * Day.Loop.DayTuning.DayEndDarkness));
+        }
         levelEnd.Book(new DayResult(happiness, [15, 30, 45], coins, tips, served, missed));
         state.OpenLevelEndPopup();
         return levelEnd;

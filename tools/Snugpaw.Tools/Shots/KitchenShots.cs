@@ -6,8 +6,8 @@ using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Shots;
 
-/// <summary>Every island's kitchen in mid-service: guests at the four spots, both belts running, every holding plate
-/// and grill in use, on a late day of each island.</summary>
+/// <summary>Every island's kitchen in mid-service: guests at the four spots, both belts running, every holding plate,
+/// grill and station slot in use, on a late day of each island.</summary>
 public sealed class KitchenShots : IShotSet
 {
     /// <summary>The island and the day each kitchen is shown on: late enough that every station stands.</summary>
@@ -50,30 +50,69 @@ public sealed class KitchenShots : IShotSet
     {
         var manager = DayStart.Play(game, island, day);
         var player = new Autoplayer(game, Skill.Human);
-        player.PlayFor(manager, 16f);
-        // Up to 20 s more for a full counter; a calmer moment makes a picture as well.
-        for (var step = 0; step < 1200 && new KitchenView(manager).Guests.Count < 4 && !manager.dayEnd; step++) game.Step();
+        player.PlayFor(manager, 12f);
+        // Up to 10 s more for a full counter; a calmer moment makes a picture as well.
+        for (var step = 0; step < 600 && new KitchenView(manager).Guests.Count < 4 && !manager.dayEnd; step++) game.Step();
         FillStations(game, manager);
         game.RunFor(1.2f);
     }
 
+    /// <summary>Fills the idle stations, grills and holding plates through the pointer, waiting a few seconds at
+    /// most for the belts to bring what is missing (a meat for a grill).</summary>
     private static void FillStations(HeadlessGame game, GameManager manager)
     {
-        for (var i = 0; i < 12; i++)
+        var until = game.World.Clock.Time + 3f;
+        while (game.World.Clock.Time < until)
         {
             var view = new KitchenView(manager);
-            var onBelt = view.Pieces.Where(p => p.plateAttached?.GetComponent<Day.Belts.Plate>() is not null && MathF.Abs(p.Node.Position.X) < 6f).ToList();
+            if (StartStation(game, manager, view)) continue;
+            var onBelt = view.Pieces.Where(p => KitchenView.IsOnBelt(p) && MathF.Abs(p.Node.Position.X) < 6f).ToList();
             var grill = view.Grills.Find(g => !g.occupied);
             var meat = onBelt.Find(p => p.ingredient is { isMeat: true });
             if (grill is not null && meat is not null)
             {
-                game.Drag(KitchenView.GrabPoint(meat), KitchenView.DropPoint(grill.Node), 0.3f);
+                game.Drag(KitchenView.Reach(meat, game), KitchenView.DropPoint(grill.Node), 0.3f);
                 continue;
             }
             var plate = view.HoldingPlates.Find(h => !h.occupied);
             var piece = onBelt.Find(p => p.ingredient is { isMeat: false });
-            if (plate is null || piece is null) return;
-            game.Drag(KitchenView.GrabPoint(piece), KitchenView.DropPoint(plate.Node), 0.3f);
+            if (plate is not null && piece is not null)
+            {
+                game.Drag(KitchenView.Reach(piece, game), KitchenView.DropPoint(plate.Node), 0.3f);
+                continue;
+            }
+            if (grill is null && plate is null) return;
+            game.RunFor(0.2f);
         }
+    }
+
+    /// <summary>Sets a station that stands idle to work: an empty cup on a free soda machine or rum barrel, a piece
+    /// into an empty sauce station, a fruit on a free juicer.</summary>
+    private static bool StartStation(HeadlessGame game, GameManager manager, KitchenView view)
+    {
+        var turn = new PlayerTurn(game, view, view.Guests, Skill.Expert, new Random(1));
+        if (view.Stations<Day.Stations.Soda.SodaStation>().Find(m => !m.occupied) is { sodaCupStacks: { } soda } machine)
+        {
+            turn.DragFromStack(soda.Node, machine.Node);
+            return true;
+        }
+        if (view.Stations<Day.Stations.Rum.RumBarrel>().Find(b => !b.occupied && b.rumStock > 0) is { rumCupStacks: { } rum } barrel)
+        {
+            turn.DragFromStack(rum.Node, barrel.Node);
+            return true;
+        }
+        foreach (var station in view.Stations<Day.Stations.Sauce.SauceStation>().Where(s => s.sauceIngredientsFilled.Count == 0))
+        {
+            if (station.sauceIngredients.Select(n => turn.PieceNamed(n)).FirstOrDefault(p => p is not null) is not { } piece) continue;
+            turn.DragPieceOnto(piece, station.Node);
+            return true;
+        }
+        foreach (var juicer in view.Stations<Day.Stations.Juice.JuiceStation>().Where(j => !j.occupied && j.juiceIngredients.Count > 0))
+        {
+            if (turn.PieceNamed(juicer.juiceIngredients[0]) is not { } fruit) continue;
+            turn.DragPieceOnto(fruit, juicer.Node);
+            return true;
+        }
+        return false;
     }
 }

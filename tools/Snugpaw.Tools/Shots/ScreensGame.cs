@@ -2,6 +2,7 @@ using Snugpaw.Content;
 using Snugpaw.Core;
 using Snugpaw.Core.Scenes;
 using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Tweening;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Platform;
 using Snugpaw.Services.Cloud;
@@ -30,15 +31,41 @@ public static class ScreensGame
         return services;
     }
 
-    /// <summary>Starts the game and runs it until the world map stands, started up and still.</summary>
-    public static StateManager ToWorldMap(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, GameContent? content = null)
+    /// <summary>Starts the game and runs it until the world map stands, started up and still. A player without a
+    /// game has the intro comic, the introduction and the first day's lesson behind them at once (see
+    /// <see cref="PassTheOpening"/>), unless <paramref name="newPlayer"/> asks for the very first start, comic and
+    /// all.</summary>
+    public static StateManager ToWorldMap(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, GameContent? content = null,
+        bool newPlayer = false)
     {
         Start(game, preferences, cloudFolder, content);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         var state = StateManager.instance!;
+        if (!newPlayer) PassTheOpening(state);
         // Let the hub that the guided start opens finish its opening.
         game.RunFor(0.5f);
         return state;
+    }
+
+    /// <summary>Arranges a new game as if its player had watched the comic and been through the introduction and
+    /// the first day's lesson, and done nothing else: the start of most shots and tests. A game past its opening is
+    /// left as it is.</summary>
+    public static void PassTheOpening(StateManager state)
+    {
+        if (Tutorial.TutorialManager.instance is not { comicShowed: false } tutorial) return;
+        tutorial.comicShowed = true;
+        tutorial.introductionTutorialCleared = true;
+        tutorial.dayOneTutorialCleared = true;
+        tutorial.comicTapToAdvance = false;
+        tutorial.tutorialActive = false;
+        if (tutorial.comicPopup is { } comic)
+        {
+            foreach (var page in comic.comics) page.Node.KillTweens();
+            comic.Node.SetActive(false);
+        }
+        Core.Audio.AudioManager.instance?.UpdateVolumes();
+        Core.Audio.AudioManager.instance?.Play(Core.Audio.AudioManager.MusicName);
+        PlayService.instance?.SaveData();
     }
 
     /// <summary>Closes every popup open on the world map, top first, as the back key would, and lets them go.</summary>

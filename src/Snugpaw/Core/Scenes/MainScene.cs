@@ -6,6 +6,9 @@ using Snugpaw.Engine.Audio;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Progression;
+using Snugpaw.Tutorial;
+using Snugpaw.Tutorial.Comic;
+using Snugpaw.Tutorial.Overlay;
 using Snugpaw.Ui;
 using static Snugpaw.Ui.Widgets;
 
@@ -27,7 +30,8 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var content = services.Content;
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
         var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
-        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures], pictures, cancel)
+        await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures,
+            .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic)], pictures, cancel)
             .ConfigureAwait(false);
         if (AudioLibrary.Shared is { } library)
         {
@@ -67,6 +71,9 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             quests.questButtonTitle = hud.questTitle;
             quests.questButtonCaption = hud.questBubble;
         }
+        var tutorialOverlay = TutorialDialoguePopup.Create();
+        var comic = ComicScreen.Create(services.Content.comic);
+        WireTutorial(stateRoot, state, tutorialOverlay, comic, kitchenScene.Day, tokens, hud);
         PopupSet.Build(state, popups.Node, services);
         Day.Popups.DayPopups.Build(state, popups.Node);
         Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
@@ -78,7 +85,22 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         scene.Add(kitchenScene.PoolRoot);
         scene.Add(tokens);
         scene.Add(popups.Node);
+        scene.Add(comic.Node);
+        scene.Add(tutorialOverlay.Node);
         scene.Add(transition.Node);
+    }
+
+    private static void WireTutorial(Node stateRoot, StateManager state, TutorialDialoguePopup overlay, ComicScreen comic,
+        Day.Loop.GameManager day, Node tokens, WorldMapHud hud)
+    {
+        state.tutorialDialoguePopup = overlay;
+        StateManager.IntroComicExists = comic.comics.Count > 0;
+        if (stateRoot.GetComponentInChildren<TutorialManager>(includeInactive: true) is not { } tutorial) return;
+        tutorial.comicPopup = comic;
+        tutorial.gameManager = day;
+        tutorial.dragManager = day.dragManager;
+        tutorial.tokenParent = tokens;
+        tutorial.coinIcon = hud.coinIcon;
     }
 
     private static void Wire(StateManager state, WorldMapScreen map, WorldMapHud hud, Node kitchen, TransitionPopup transition)

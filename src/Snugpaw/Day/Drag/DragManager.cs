@@ -10,7 +10,8 @@ using Snugpaw.Engine.Tweening;
 namespace Snugpaw.Day.Drag;
 
 /// <summary>Turns the pointer into pick-up, carry and release on the kitchen. It decides nothing about a release:
-/// every lifted item runs its own drop check.</summary>
+/// every lifted item runs its own drop check. A press on something that takes presses (a coin stack, a cup stack, a
+/// station's button) reaches it through the pointer's own dispatch, once.</summary>
 public sealed class DragManager : Component
 {
     /// <summary>The tags of the items that can be lifted.</summary>
@@ -50,7 +51,6 @@ public sealed class DragManager : Component
     protected override void Update()
     {
         if (gameManager is { } day && day.Paused() || draggingDisabled) return;
-        if (World.Input.PointerPressed && !draggingItem) PressAt(CurrentTouchPosition);
         if (World.Input.PointerHeld) DragOrPickUp();
         else if (draggingItem) DropItem();
     }
@@ -117,15 +117,6 @@ public sealed class DragManager : Component
         draggedObject = null;
         draggedObjectsList.Clear();
         AudioManager.instance?.PlayOneShot(DropSound);
-    }
-
-    /// <summary>A press reaches what takes presses under it (a coin stack).</summary>
-    private static void PressAt(Vector2 p)
-    {
-        if (PhysicsWorld.Current is not { } physics) return;
-        foreach (var collider in physics.OverlapPoint(p))
-            foreach (var component in collider.Node.Components.ToArray())
-                if (component is IPointerPressHandler handler && component.IsActiveAndEnabled) handler.OnPointerPress();
     }
 
     private static bool IsLiftable(Node item)

@@ -89,13 +89,14 @@ public sealed partial class Customer
         var bunBottom = KitchenArt.Find(island?.record.bunBottom ?? "");
         var bunTop = KitchenArt.Find(island?.record.bunTop ?? "");
         AddOrderPicture(BunBottomName, "", bunBottom, new Vector2(OrderBurgerX, b));
+        // Placed within the card, which may still be popping in from nothing while the order is composed.
         if (burgerOrderTick is not null && orderHolder is not null)
-            burgerOrderTick.Position = orderHolder.TransformPoint(new Vector2(OrderBurgerX, b)) + BurgerTickOffset;
-        var kinds = island?.ingredientsAvailable ?? [];
-        var m = Math.Min(island?.ingredientsUnlocked ?? 0, kinds.Count);
+            burgerOrderTick.LocalPosition = orderHolder.LocalPosition + (orderHolder.LocalScale * new Vector2(OrderBurgerX, b)) + BurgerTickOffset;
+        var kinds = island is null ? [] : BurgerKinds(island);
+        var m = kinds.Count;
         for (var k = 1; k <= n && m > 0; k++)
         {
-            var r = tutorialCustomer ? 0 : LeastOrdered([.. kinds.Take(m).Select(Counter)], World.Chance);
+            var r = tutorialCustomer ? 0 : LeastOrdered([.. kinds.Select(Counter)], World.Chance);
             randomIngredient = r;
             var kind = kinds[r].GetComponent<Ingredient>();
             AddOrderPicture(kind?.ingredientName ?? kinds[r].Name, kind?.ingredientType ?? "", OrderSpriteOf(kind),
@@ -105,6 +106,15 @@ public sealed partial class Customer
         }
         AddOrderPicture(BunTopName, "", bunTop, new Vector2(OrderBurgerX, b + (OrderLayerStep * (ingredientsOrder.Count + 1))));
         numberOfOrders++;
+    }
+
+    /// <summary>The unlocked kinds a burger is made of, in the island's order: a juicer's fruit and a sauce's
+    /// ingredients go only to their stations.</summary>
+    public static List<Node> BurgerKinds(Level island)
+    {
+        var stationOnly = island.record.utilitiesAvailable.SelectMany(u => u.juiceIngredients.Concat(u.sauceIngredients)).ToHashSet(StringComparer.Ordinal);
+        return [.. island.ingredientsAvailable.Take(Math.Min(island.ingredientsUnlocked, island.ingredientsAvailable.Count))
+            .Where(kind => kind.GetComponent<Ingredient>() is { } piece && piece.ingredientType != Ingredient.CapsicumType && !stationOnly.Contains(piece.ingredientName))];
     }
 
     /// <summary>A kind of which the fewest pieces are ordered: a uniform start, then each kind in turn takes over when

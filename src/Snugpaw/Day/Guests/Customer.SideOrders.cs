@@ -104,18 +104,15 @@ public sealed partial class Customer
         if (extraFood is not { } food) return;
         food.SetActive(true);
         var piece = new Node("Served " + product.Kind);
-        if (product.Kind == Sauce && sauceOrderSprites.Count > 0)
+        piece.AddComponent(new SpriteRenderer { Sprite = product.ServedPicture, Pivot = new Vector2(0.5f, 0f), SortingOrder = 2 });
+        // A sauce's bottle keeps its two parts stacked where the bottle's picture has them.
+        if (product is Stations.Sauce.Sauce sauce)
         {
-            piece.AddComponent(new SpriteRenderer { Sprite = product.ServedPicture, Pivot = new Vector2(0.5f, 0f), SortingOrder = 2 });
-            for (var k = 0; k < sauceOrderSprites.Count; k++)
+            for (var k = 0; k < sauce.sauces.Count && k < Stations.Sauce.SauceBuilder.PartPoints.Length; k++)
             {
-                var blob = new Node("Sauce " + k, piece) { LocalPosition = new Vector2((k - 0.5f) * 0.22f, 0.3f) };
-                blob.AddComponent(new SpriteRenderer { Sprite = sauceOrderSprites[k].Sprite, SortingOrder = 3 });
+                var blob = new Node("Sauce " + k, piece) { LocalPosition = Stations.Sauce.SauceBuilder.PartPlace(k) };
+                blob.AddComponent(new SpriteRenderer { Sprite = sauce.sauces[k].Sprite, Size = sauce.sauces[k].Size, SortingOrder = 3 });
             }
-        }
-        else
-        {
-            piece.AddComponent(new SpriteRenderer { Sprite = product.ServedPicture, Pivot = new Vector2(0.5f, 0f), SortingOrder = 2 });
         }
         var landing = Node.Position + offset;
         Templates.Place(piece, landing + new Vector2(0, fall), food);

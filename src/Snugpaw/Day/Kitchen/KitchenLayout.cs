@@ -54,7 +54,7 @@ public static class KitchenLayout
 
     /// <summary>Stations stand on this line between the counter and the belts, in a row in the 16:9 area.</summary>
     public const float StationFeetY = -2.09f;
-    public const float StationRowWidth = 17.2f;
+    public const float StationRowWidth = 17.5f;
     public const float StationGap = 0.28f;
 
     /// <summary>A station slot takes drops over this height above its feet, and from a little above them.</summary>

@@ -52,6 +52,7 @@ public sealed class StartUpTests
         ScreensGame.Start(game);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 10f, "The start-up");
         var state = StateManager.instance!;
+        ScreensGame.PassTheOpening(state);
         var hub = state.islandLevelPopup!;
         var frame = StateManager.FrameOf(hub)!;
 

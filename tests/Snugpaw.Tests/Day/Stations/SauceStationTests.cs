@@ -52,6 +52,25 @@ public sealed class SauceStationTests
     }
 
     [Fact]
+    public void A_served_sauce_stands_on_the_counter_with_its_parts_stacked_as_on_its_bottle()
+    {
+        using var game = StationGame.Play(2, 24);
+        var station = game.First<SauceStation>();
+        var guest = WantsSauce(game, 2, "Capsicum", "Jalapeno");
+        Blend(game, station, "Capsicum", "Jalapeno");
+        var parts = station.sauce!.sauces.Select(p => p.Sprite).ToList();
+
+        game.Carry(station.sauce.Node, guest.Node);
+        game.Run(1f);
+
+        var served = guest.extraFood!.Children.Single();
+        var blobs = served.GetComponentsInChildren<Snugpaw.Engine.Graphics.SpriteRenderer>().Where(r => r.Node != served).ToList();
+        Assert.Equal(parts, blobs.Select(b => b.Sprite));
+        Assert.Equal(blobs[0].Node.LocalPosition.X, blobs[1].Node.LocalPosition.X);
+        Assert.True(blobs[1].Node.LocalPosition.Y > blobs[0].Node.LocalPosition.Y, "The second part sits above the first.");
+    }
+
+    [Fact]
     public void A_full_machine_takes_no_third_piece_and_a_sauce_nobody_ordered_goes_back()
     {
         using var game = StationGame.Play(2, 24);

@@ -32,7 +32,8 @@ public sealed class GrillBuilder : IStationBuilder
             heat.Color = SKColors.White.WithAlpha(0);
             var rest = slot.GetChild(0).LocalPosition;
 
-            var ring = new Node("Progress", slot) { LocalPosition = RingPlace, LocalScale = Vector2.Zero };
+            var readouts = KeepsSize.Place(slot, "Readouts", RingPlace);
+            var ring = new Node("Progress", readouts) { LocalScale = Vector2.Zero };
             ring.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("kitchen/progress-ring"), Size = new Vector2(RingScale * 1.037f), SortingOrder = StationSorting.Display });
             var fill = ring.AddComponent(new FilledSprite
             {
@@ -45,11 +46,11 @@ public sealed class GrillBuilder : IStationBuilder
             var icon = iconNode.AddComponent(new SpriteRenderer { SortingOrder = StationSorting.Display + 2 });
             ring.SetActive(false);
 
-            var mark = new Node("Finish", slot) { LocalPosition = RingPlace };
+            var mark = new Node("Finish", readouts);
             var markSprite = mark.AddComponent(new SpriteRenderer { Sprite = finish[0], Size = new Vector2(0.62f, 0.62f), SortingOrder = StationSorting.Display + 3 });
             mark.SetActive(false);
 
-            var bar = new Node("Burn bar", slot) { LocalPosition = BarPlace };
+            var bar = new Node("Burn bar", KeepsSize.Place(slot, "Burn bar place", BarPlace));
             bar.AddComponent(new SpriteRenderer { Sprite = KitchenArt.Find("kitchen/burn-bar-back"), SortingOrder = StationSorting.Display });
             var barFill = new Node("Fill", bar);
             var burn = barFill.AddComponent(new FilledSprite

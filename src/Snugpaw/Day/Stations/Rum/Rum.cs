@@ -11,7 +11,7 @@ namespace Snugpaw.Day.Stations.Rum;
 /// <summary>A rum cup: taken empty from the stack, filled half or full at the barrel, and dragged to a guest who
 /// asked for that fill. Any cup reaching a guest who wants rum is used up, the wrong fill failing the guest; an
 /// empty cup that finds no barrel is gone.</summary>
-public sealed class Rum : StationProduct, IStackCup
+public sealed class Rum : StackCup<RumBarrel>
 {
     public const float FinishHop = 0.2f;
     public const float FinishHopSeconds = 0.2f;
@@ -39,10 +39,6 @@ public sealed class Rum : StationProduct, IStackCup
 
     public static Vector2 BoxSize => new(0.95f, 0.95f);
 
-    public bool isLoose => rumBarrel is null;
-
-    public float gripHeight => BoxSize.Y;
-
     /// <summary>The picture for the fill; any other fill leaves it.</summary>
     public void ChangeSprite()
     {
@@ -68,7 +64,7 @@ public sealed class Rum : StationProduct, IStackCup
     }
 
     /// <summary>The cup leaves play: one holding rum first frees its barrel.</summary>
-    public void DestroyJuice()
+    public override void DestroyJuice()
     {
         if (Node.IsDestroying) return;
         var barrel = rumBarrel;
@@ -84,40 +80,20 @@ public sealed class Rum : StationProduct, IStackCup
 
     protected override void Empty() => DestroyJuice();
 
-    /// <summary>A cup holding rum goes back to its barrel; an empty one is gone.</summary>
-    protected override void GoHome()
-    {
-        if (fill > 0 && rumBarrel is { } barrel) barrel.PlaceCup(this);
-        else DestroyJuice();
-    }
+    protected override string StationTag => Tags.RumBarrel;
 
-    protected override bool AcceptsOther(Node target) =>
-        target.CompareTag(Tags.RumBarrel) && fill == 0 && target.GetComponent<RumBarrel>() is { occupied: false, rumStock: > 0 };
+    protected override RumBarrel? Station => rumBarrel;
 
-    /// <summary>The free barrel with rum left grows under an empty cup; only the barrel, not the cup stack.</summary>
-    protected override void HoverOn(Node target)
-    {
-        if (target.GetComponent<RumBarrel>() is { body: { } body }) body.LocalScale = new Vector2(Ingredients.IIngredientTarget.HoverScale);
-        else base.HoverOn(target);
-    }
+    protected override bool HoldsDrink => fill > 0;
 
-    protected override void HoverOff(Node target)
-    {
-        if (target.GetComponent<RumBarrel>() is { body: { } body }) body.LocalScale = Vector2.One;
-        else base.HoverOff(target);
-    }
+    protected override Vector2 Box => BoxSize;
 
-    /// <summary>An empty cup on a free barrel with rum left is poured there.</summary>
-    protected override void DropOnOther(Node target)
-    {
-        if (!AcceptsOther(target) || target.GetComponent<RumBarrel>() is not { } barrel)
-        {
-            GoHome();
-            return;
-        }
-        barrel.TakeCup(this);
-    }
+    /// <summary>A free barrel with rum left takes an empty cup.</summary>
+    protected override bool TakesCup(RumBarrel barrel) => barrel is { occupied: false, rumStock: > 0 };
 
-    /// <summary>The drag's traces go.</summary>
-    public void Settle() => ForgetDrag();
+    protected override Node? BodyOf(RumBarrel barrel) => barrel.body;
+
+    protected override void ReturnTo(RumBarrel barrel) => barrel.PlaceCup(this);
+
+    protected override void GiveTo(RumBarrel barrel) => barrel.TakeCup(this);
 }

@@ -81,8 +81,7 @@ public sealed class RumBarrel : Component
     public void PlaceCup(Rum cup)
     {
         cup.filledCupSprite ??= rumFilledSprite;
-        if (rumContainer is { } container && cup.Node.Parent != container) cup.Node.SetParent(container);
-        cup.Node.LocalPosition = Vector2.Zero;
+        StackCup<RumBarrel>.Seat(cup.Node, rumContainer);
     }
 
     /// <summary>An empty cup dropped on the free barrel is poured.</summary>

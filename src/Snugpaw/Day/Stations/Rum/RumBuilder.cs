@@ -26,7 +26,7 @@ public sealed class RumBuilder : IStationBuilder
     public const float StackHeight = 148f;
     public const float StackGap = 14f;
 
-    public const float ButtonSize = 1f;
+    public const float ButtonSize = 0.8f;
 
     public string StationType => "RumBarrel";
 

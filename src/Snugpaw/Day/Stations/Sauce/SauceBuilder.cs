@@ -66,11 +66,8 @@ public sealed class SauceBuilder : IStationBuilder
                 bottleSprite = bottleEmpty,
                 exquisiteParticle = Reactions.Sparkle(look, new Vector2(0, 0.4f), new Vector2(0.6f, 0.6f)),
             };
-            foreach (var point in PartPoints)
-            {
-                var at = new Vector2(KitchenArt.Units(point.X - (BottleWidth / 2f)), KitchenArt.Units(BottleHeight - point.Y));
-                sauce.sauces.Add(StationKit.Picture(look, "Part", null, StationSorting.Over + 2, at, new Vector2(0.5f, 0.5f)));
-            }
+            for (var k = 0; k < PartPoints.Length; k++)
+                sauce.sauces.Add(StationKit.Picture(look, "Part", null, StationSorting.Over + 2, PartPlace(k), new Vector2(0.5f, 0.5f)));
 
             var display = StationKit.Display(slot, new Vector2(0, StationKit.DisplayHeight));
             var icons = new List<SpriteRenderer>();
@@ -106,6 +103,11 @@ public sealed class SauceBuilder : IStationBuilder
             node.SetActive(false);
         }
     }
+
+    /// <summary>Where part k of a sauce sits on its bottle, from the bottle's bottom centre: the first below, the
+    /// second above it, as the bottle's picture has them.</summary>
+    public static Vector2 PartPlace(int k) =>
+        new(KitchenArt.Units(PartPoints[k].X - (BottleWidth / 2f)), KitchenArt.Units(BottleHeight - PartPoints[k].Y));
 
     /// <summary>A point of the machine's picture (art pixels from its top left) relative to its bottom centre.</summary>
     private static Vector2 Point(Vector2 art) =>

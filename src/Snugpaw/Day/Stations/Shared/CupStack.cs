@@ -40,11 +40,9 @@ public sealed class CupStack : Component, IPointerPressHandler
         return node;
     }
 
-    private long lastPress = -1;
-
     public void OnPointerPress()
     {
-        if (!StationKit.TakePress(ref lastPress)) return;
+        if (!StationKit.TakesPress()) return;
         var at = Camera.Main?.ScreenToWorld(World.Input.PointerPosition) ?? World.Input.PointerPosition;
         // The cup's middle comes under the finger, so the pick-up that follows this press finds it.
         if (MakeCup(at) is { } made && made.GetComponent<IStackCup>() is { } cup)

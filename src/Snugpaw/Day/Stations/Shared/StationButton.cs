@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snugpaw.Core.Audio;
+using Snugpaw.Day.Kitchen;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
@@ -22,11 +23,9 @@ public sealed class StationButton : Component, IPointerPressHandler
     /// <summary>What a press does.</summary>
     public Action? onPress;
 
-    private long lastPress = -1;
-
     public void OnPointerPress()
     {
-        if (!interactable || onPress is null || !StationKit.TakePress(ref lastPress)) return;
+        if (!interactable || onPress is null || !StationKit.TakesPress()) return;
         Node.KillTweens();
         Node.LocalScale = Vector2.One;
         Node.ScaleTo(PressSquash, PressSeconds).SetLoops(2, LoopType.Yoyo);
@@ -63,7 +62,7 @@ public sealed class StationButton : Component, IPointerPressHandler
     /// <summary>A button: its picture at a size, and a box a little larger than it that takes the presses.</summary>
     public static StationButton Build(Node parent, string name, Sprite? picture, float size, Vector2 at, int sortingOrder)
     {
-        var node = new Node(name, parent) { LocalPosition = at, LocalScale = Vector2.Zero };
+        var node = new Node(name, KeepsSize.Place(parent, name + " place", at)) { LocalScale = Vector2.Zero };
         node.AddComponent(new SpriteRenderer { Sprite = picture, Size = new Vector2(size), SortingOrder = sortingOrder });
         node.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(size * 1.15f) });
         var button = node.AddComponent(new StationButton());

@@ -30,7 +30,7 @@ public static class StationKit
     /// with a finished product.</summary>
     public static ProgressDisplay Display(Node slot, Vector2 at, string name = "Progress")
     {
-        var canvas = new Node(name, slot) { LocalPosition = at };
+        var canvas = KeepsSize.Place(slot, name, at);
         var ongoing = new Node("Working", canvas) { LocalScale = Vector2.Zero };
         var ringArt = KitchenArt.Find(GameArt.Kitchen.ProgressRing);
         var ringScale = ringArt is null ? 1f : RingSize / ringArt.Size.Height;
@@ -152,16 +152,8 @@ public static class StationKit
     public static GameManager? Day => StateManager.instance?.levelObject?.GetComponent<GameManager>();
 
     /// <summary>Whether a press on a station's button or cup stack counts now: the kitchen takes the pointer (the day
-    /// runs and dragging is allowed), and the press is the first this frame that reached the control (a press on a
-    /// collider can be handed to it twice in one frame).</summary>
-    public static bool TakePress(ref long lastFrame)
-    {
-        if (Day is { } day && (day.Paused() || day.dragManager is { draggingDisabled: true })) return false;
-        var frame = World.Current?.Clock.FrameCount ?? 0;
-        if (frame == lastFrame) return false;
-        lastFrame = frame;
-        return true;
-    }
+    /// runs and dragging is allowed).</summary>
+    public static bool TakesPress() => Day is not { } day || !day.Paused() && day.dragManager is not { draggingDisabled: true };
 
     /// <summary>The coins an ingredient brings into a salad or a juice: its profit at its level, or for an exquisite
     /// piece the whole part of its exquisite multiplier (with the VIP's boost) times that profit.</summary>

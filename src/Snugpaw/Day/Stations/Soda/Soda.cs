@@ -11,7 +11,7 @@ namespace Snugpaw.Day.Stations.Soda;
 /// <summary>A soda cup: made empty by the cup stack, filled by a free soda machine, and dragged full to a guest who
 /// ordered a soda. It belongs to the machine that fills it until it is served or thrown away; an empty cup that
 /// lands anywhere but on a free machine is gone.</summary>
-public sealed class Soda : StationProduct, IStackCup
+public sealed class Soda : StackCup<SodaStation>
 {
     public const float FinishHop = 0.2f;
     public const float FinishHopSeconds = 0.2f;
@@ -52,7 +52,7 @@ public sealed class Soda : StationProduct, IStackCup
     }
 
     /// <summary>The cup leaves play: a filled one frees its machine; the cup is destroyed.</summary>
-    public void DestroyJuice()
+    public override void DestroyJuice()
     {
         if (Node.IsDestroying) return;
         var machine = sodaStation;
@@ -67,46 +67,22 @@ public sealed class Soda : StationProduct, IStackCup
 
     protected override void Empty() => DestroyJuice();
 
-    /// <summary>A filled cup goes back into its machine; an empty one is gone.</summary>
-    protected override void GoHome()
-    {
-        if (isFilled && sodaStation is { } machine) machine.PlaceCup(this);
-        else DestroyJuice();
-    }
-
-    protected override bool AcceptsOther(Node target) =>
-        target.CompareTag(Tags.SodaStation) && !isFilled && target.GetComponent<SodaStation>() is { occupied: false };
-
-    /// <summary>A free machine grows under an empty cup; only the machine, not the cup stack beside the first.</summary>
-    protected override void HoverOn(Node target)
-    {
-        if (target.GetComponent<SodaStation>() is { body: { } body }) body.LocalScale = new Vector2(Ingredients.IIngredientTarget.HoverScale);
-        else base.HoverOn(target);
-    }
-
-    protected override void HoverOff(Node target)
-    {
-        if (target.GetComponent<SodaStation>() is { body: { } body }) body.LocalScale = Vector2.One;
-        else base.HoverOff(target);
-    }
-
-    /// <summary>An empty cup on a free machine is filled there.</summary>
-    protected override void DropOnOther(Node target)
-    {
-        if (!AcceptsOther(target) || target.GetComponent<SodaStation>() is not { } machine)
-        {
-            GoHome();
-            return;
-        }
-        machine.TakeCup(this);
-    }
-
-    /// <summary>The drag's traces go, so the cup rests as it was made (its machine or stack keeps it).</summary>
-    public void Settle() => ForgetDrag();
-
     public static Vector2 BoxSize => new(0.95f, 1f);
 
-    public bool isLoose => sodaStation is null;
+    protected override string StationTag => Tags.SodaStation;
 
-    public float gripHeight => BoxSize.Y;
+    protected override SodaStation? Station => sodaStation;
+
+    protected override bool HoldsDrink => isFilled;
+
+    protected override Vector2 Box => BoxSize;
+
+    /// <summary>A free machine takes an empty cup.</summary>
+    protected override bool TakesCup(SodaStation machine) => !machine.occupied;
+
+    protected override Node? BodyOf(SodaStation machine) => machine.body;
+
+    protected override void ReturnTo(SodaStation machine) => machine.PlaceCup(this);
+
+    protected override void GiveTo(SodaStation machine) => machine.TakeCup(this);
 }

@@ -72,8 +72,7 @@ public sealed class SodaStation : Component
     public void PlaceCup(Soda cup)
     {
         cup.filledCupSprite ??= sodaFilledSprite;
-        if (sodaContainer is { } container && cup.Node.Parent != container) cup.Node.SetParent(container);
-        cup.Node.LocalPosition = Vector2.Zero;
+        StackCup<SodaStation>.Seat(cup.Node, sodaContainer);
     }
 
     /// <summary>An empty cup dropped on the free machine becomes its cup and is filled.</summary>

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Engine.Graphics;
+using Snugpaw.Engine.Physics;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Ui;
+
+namespace Snugpaw.Tutorial.Overlay;
+
+/// <summary>The tutorial's overlay, above every screen: the dark panel with its lit cut-outs, the speech box with the
+/// guide's name, portrait, line and continue button, and the two pointers. It holds no tutorial logic: the steps set
+/// it up piece by piece, and it only says that continue was pressed. It has no opening or closing animation, is
+/// never stacked and ignores the back key.</summary>
+public sealed partial class TutorialDialoguePopup : Component
+{
+    /// <summary>How far the speech box keeps from a lit window or the hand, in world units.</summary>
+    public const float BoxClearance = 0.15f;
+
+    /// <summary>Continue: hides the overlay first, so the same press can't reach the next step's button, then says
+    /// so.</summary>
+    public void ClosePopup()
+    {
+        Node.SetActive(false);
+        EventManager.instance?.TutorialDialogueClosed();
+    }
+
+    /// <summary>Puts the speech box's centre at a world position; <see cref="LateUpdate"/> then keeps it off the
+    /// framed control.</summary>
+    public void PlaceBox(Vector2 worldCentre)
+    {
+        boxHome = worldCentre;
+        fullDialogueBox.Position = worldCentre;
+    }
+
+    /// <summary>Where the box stands now, in world units.</summary>
+    public Bounds BoxBounds
+    {
+        get
+        {
+            var (min, max) = fullDialogueBox.GetComponent<RectLayout>()!.WorldCorners;
+            return new Bounds(min, max);
+        }
+    }
+
+    protected override void Start()
+    {
+        mainCanvas.OverrideSorting = true;
+        var geometry = Camera.Main?.Geometry ?? new ScreenGeometry(1920, 1080);
+        if (geometry.WindowWidth / geometry.WindowHeight < 2) return;
+        Log.Info("Wide Screen Detected!");
+        canvas.UsesWideReference = true;
+    }
+
+    /// <summary>Keeps the speech box clear of every lit window and of the hand: where the step's place would cover
+    /// one, the box moves to the other half of the screen, or to its top or bottom edge.</summary>
+    protected override void LateUpdate()
+    {
+        if (!fullDialogueBox.ActiveSelf || boxHome is not { } home) return;
+        var size = BoxBounds.Max - BoxBounds.Min;
+        var limit = SafeHalf - (size / 2f);
+        Vector2[] places =
+        [
+            home,
+            new(home.X, -home.Y),
+            new(home.X, limit.Y),
+            new(home.X, -limit.Y),
+            new(-home.X, home.Y),
+            new(-home.X, -home.Y),
+        ];
+        foreach (var place in places)
+        {
+            var at = Vector2.Clamp(place, -limit, limit);
+            if (Covers(at, size)) continue;
+            fullDialogueBox.Position = at;
+            return;
+        }
+        fullDialogueBox.Position = home;
+    }
+
+    /// <summary>Whether a box of this size centred here would cover a lit window or the hand.</summary>
+    private bool Covers(Vector2 centre, Vector2 size)
+    {
+        var half = (size / 2f) + new Vector2(BoxClearance);
+        var box = new Bounds(centre - half, centre + half);
+        foreach (var cutout in darkPanel.Cutouts)
+        {
+            if (cutout.Node.ActiveInHierarchy && cutout.Window() is { } window && box.Intersects(window)) return true;
+        }
+        return tutorialHand.Node.ActiveInHierarchy && tutorialHand.Reach() is { } hand && box.Intersects(hand);
+    }
+
+    /// <summary>Half the centred 16:9 area, in world units: the box stays inside it.</summary>
+    private static readonly Vector2 SafeHalf = new(ScreenGeometry.ViewHeightUnits * ScreenGeometry.MinAspect / 2f, ScreenGeometry.ViewHeightUnits / 2f);
+
+    private Vector2? boxHome;
+}

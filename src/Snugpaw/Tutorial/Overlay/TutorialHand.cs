@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Engine.Physics;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Timing;
+using Snugpaw.Engine.Tweening;
+using Snugpaw.Engine.Ui;
+using Snugpaw.Ui;
+
+namespace Snugpaw.Tutorial.Overlay;
+
+/// <summary>The guide's pointing paw: it taps (two frames, once a second of real time), swipes from one point to
+/// another again and again, or bobs. Its node's position is the fingertip.</summary>
+public sealed class TutorialHand : Component
+{
+    /// <summary>The tap's two frames (the second is also the swipe's) and the bob's.</summary>
+    public static readonly string[] PointerPictures = ["ui/tutorial-hand", "ui/tutorial-hand-press", "ui/tutorial-point"];
+
+    public const float SwipeSeconds = 1.5f;
+    public const float BlinkSeconds = 1f;
+
+    /// <summary>The three frames, in <see cref="PointerPictures"/>' order.</summary>
+    public List<string> pointerSprites = [.. PointerPictures];
+
+    public Tween? handMove;
+    public Tween? handSwipe;
+    public int currentClickSprite;
+    public bool clickActive;
+    public Vector2 handSwipeStartPosition;
+
+    private Routine? blink;
+    private Vector2 swipeEnd;
+    private Func<Node?>? followed;
+    private Vector2 followOffset;
+
+    /// <summary>The picture, drawn so that the fingertip sits on the node's position.</summary>
+    public Image Picture { get; set; } = null!;
+
+    /// <summary>The frame shown now.</summary>
+    public string Shown { get; private set; } = PointerPictures[0];
+
+    public void ActivateHandClick()
+    {
+        clickActive = true;
+        Show(0);
+        if (blink is not null) StopRoutine(blink);
+        blink = StartRoutine(Blink());
+    }
+
+    public void DeactivateHandClick()
+    {
+        clickActive = false;
+        if (blink is not null) StopRoutine(blink);
+        blink = null;
+    }
+
+    public void ActivateHandSwipe(Vector2 startPosition, Vector2 endPosition)
+    {
+        Node.Position = startPosition;
+        handSwipeStartPosition = startPosition;
+        swipeEnd = endPosition;
+        handSwipe?.Kill();
+        handSwipe = Node.MoveTo(endPosition, SwipeSeconds).OnComplete(() => RepeatHandSwipe(endPosition));
+        Show(1);
+    }
+
+    /// <summary>The bob: from where the hand was placed, down and to the right and back, for ever.</summary>
+    public void ActivateHandMovement()
+    {
+        handMove?.Kill();
+        var at = Node.Position;
+        handMove = Node.MoveTo(new Vector2(at.X + TutorialPoint.BobX, at.Y + TutorialPoint.BobY), TutorialPoint.BobSeconds)
+            .SetLoops(-1, LoopType.Yoyo);
+        Show(2);
+    }
+
+    public void StopHandMovement() => handMove?.Pause();
+
+    /// <summary>Keeps the tapping hand on a control plus an offset, read every frame, so that it stays on the live
+    /// control when the window is resized or the control moves; null lets the hand stand where it is put.</summary>
+    public void Follow(Func<Node?>? control, Vector2 offset)
+    {
+        followed = control;
+        followOffset = offset;
+        KeepOnControl();
+    }
+
+    protected override void LateUpdate() => KeepOnControl();
+
+    private void KeepOnControl()
+    {
+        if (followed?.Invoke() is not { } control || handSwipe is { IsPlaying: true } || handMove is { IsPlaying: true }) return;
+        var centre = control.GetComponent<RectLayout>()?.WorldCenter ?? control.Position;
+        Node.Position = centre + followOffset;
+    }
+
+    /// <summary>What the hand covers: the paw where it stands, or while it swipes, all the way along.</summary>
+    public Bounds? Reach()
+    {
+        if (Cutout.BoundsOf(Picture.Node) is not { } here) return null;
+        if (handSwipe is not { IsPlaying: true }) return here;
+        var fromStart = handSwipeStartPosition - Node.Position;
+        var fromEnd = swipeEnd - Node.Position;
+        return new Bounds(
+            here.Min + Vector2.Min(fromStart, fromEnd),
+            here.Max + Vector2.Max(fromStart, fromEnd));
+    }
+
+    private void RepeatHandSwipe(Vector2 endPosition)
+    {
+        if (!IsActiveAndEnabled) return;
+        Node.Position = handSwipeStartPosition;
+        handSwipe = Node.MoveTo(endPosition, SwipeSeconds).OnComplete(() => RepeatHandSwipe(endPosition));
+    }
+
+    private IEnumerator Blink()
+    {
+        while (clickActive)
+        {
+            yield return new WaitRealSeconds(BlinkSeconds);
+            if (!clickActive) yield break;
+            // One past the second frame wraps to the first: the tap alternates its two frames.
+            currentClickSprite = currentClickSprite + 1 >= 2 ? 0 : currentClickSprite + 1;
+            Log.Info(currentClickSprite.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Show(currentClickSprite);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        handSwipe?.Pause();
+        Show(0);
+        currentClickSprite = 0;
+        clickActive = false;
+        blink = null;
+    }
+
+    private void Show(int frame)
+    {
+        Shown = pointerSprites[frame];
+        if (Picture is not null && UiArt.Find(Shown) is { } art) Picture.Sprite = art;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Ui;
+using Snugpaw.Platform;
+using Snugpaw.Tutorial.Overlay;
+
+namespace Snugpaw.Tutorial;
+
+/// <summary>The operations every tutorial's steps are made of: speaking through the overlay, framing one control with
+/// a cut-out, pointing at it, and starting and ending a tutorial.</summary>
+public sealed partial class TutorialManager
+{
+    /// <summary>The overlay the guide speaks and points through.</summary>
+    public static TutorialDialoguePopup? Overlay => State?.tutorialDialoguePopup;
+
+    // Speaking.
+
+    /// <summary>A spoken step: opens the overlay (its sound plays again if it is open), writes the guide's name, a
+    /// portrait and the line, puts the speech box at a world position (or hides it when none is given), and shows
+    /// the continue button or hides it.</summary>
+    private static void Say(string line, Vector2? box, bool withContinue, int portrait = 0)
+    {
+        if (Overlay is not { } overlay) return;
+        State?.OpenTutorialDialoguePopup();
+        overlay.nameText.Text = TutorialDialoguePopup.GuideName;
+        if (Snugpaw.Ui.UiArt.Find(overlay.characterSprites[portrait]) is { } face) overlay.character.Sprite = face;
+        overlay.dialogueText.Text = line;
+        Continue(withContinue);
+        if (box is { } at) ShowBox(at);
+        else HideBox();
+    }
+
+    /// <summary>Opens the overlay without a line (a step that only frames or points).</summary>
+    private static void OpenOverlay() => State?.OpenTutorialDialoguePopup();
+
+    private static void Continue(bool shown)
+    {
+        if (Overlay is not { } overlay) return;
+        overlay.continueButton.Interactable = shown;
+        overlay.continueButton.Node.SetActive(shown);
+    }
+
+    private static void ShowBox(Vector2 at)
+    {
+        if (Overlay is not { } overlay) return;
+        overlay.fullDialogueBox.SetActive(true);
+        overlay.PlaceBox(at);
+    }
+
+    private static void HideBox() => Overlay?.fullDialogueBox.SetActive(false);
+
+    private static void CloseOverlay() => State?.CloseTutorialDialoguePopup();
+
+    // Framing.
+
+    /// <summary>Shows a cut-out over its control; the cut-outs shown before are hidden unless they are kept.</summary>
+    private static void Frame(Cutout? cutout, Func<Node?> control, params Cutout?[] kept)
+    {
+        if (Overlay is not { } overlay) return;
+        foreach (var other in overlay.AllCutouts)
+            if (other != cutout && !kept.Contains(other)) other.Node.SetActive(false);
+        if (cutout is null) return;
+        cutout.Target = control;
+        cutout.Node.LocalScale = new Vector2(cutout.RestScale);
+        cutout.Node.SetActive(true);
+    }
+
+    /// <summary>Shows a cut-out over an area that is not one control.</summary>
+    private static void Frame(Cutout? cutout, Func<Engine.Physics.Bounds?> area, params Cutout?[] kept)
+    {
+        Frame(cutout, control: null!, kept);
+        if (cutout is null) return;
+        cutout.Target = null;
+        cutout.Area = area;
+    }
+
+    /// <summary>Hides every cut-out.</summary>
+    private static void Unframe()
+    {
+        if (Overlay is not { } overlay) return;
+        foreach (var cutout in overlay.AllCutouts) cutout.Node.SetActive(false);
+    }
+
+    /// <summary>Hides one cut-out, leaving the others.</summary>
+    private static void Unframe(Cutout? cutout) => cutout?.Node.SetActive(false);
+
+    /// <summary>Whether the dark panel lets touches through to the controls below (passing) or catches them.</summary>
+    private static void PanelPasses(bool passes)
+    {
+        if (Overlay is { } overlay) overlay.darkPanel.RaycastTarget = !passes;
+    }
+
+    // Pointing.
+
+    /// <summary>The hand taps, blinking, at a control plus an offset; it keeps to the control while it shows.</summary>
+    private static void HandClick(Func<Node?> control, Vector2 offset)
+    {
+        if (Overlay is not { } overlay) return;
+        var hand = overlay.tutorialHand;
+        hand.Follow(control, offset);
+        hand.Node.SetActive(true);
+        hand.ActivateHandClick();
+    }
+
+    /// <summary>The hand taps, blinking, at a fixed world position.</summary>
+    private static void HandClick(Vector2 at)
+    {
+        if (Overlay is not { } overlay) return;
+        var hand = overlay.tutorialHand;
+        hand.Follow(null, default);
+        hand.Node.Position = at;
+        hand.Node.SetActive(true);
+        hand.ActivateHandClick();
+    }
+
+    /// <summary>The hand swipes from one world point to another, again and again.</summary>
+    private static void HandSwipe(Vector2 from, Vector2 to)
+    {
+        if (Overlay is not { } overlay) return;
+        var hand = overlay.tutorialHand;
+        hand.Follow(null, default);
+        hand.Node.SetActive(true);
+        hand.ActivateHandSwipe(from, to);
+    }
+
+    private static void HideHand() => Overlay?.tutorialHand.Node.SetActive(false);
+
+    /// <summary>The arrow bobs at a world position.</summary>
+    private static void PointBob(Vector2 at)
+    {
+        if (Overlay is not { } overlay) return;
+        var point = overlay.tutorialPoint;
+        point.Node.SetActive(true);
+        point.Node.Position = at;
+        point.ActivateHandMovement();
+    }
+
+    private static void HidePoint() => Overlay?.tutorialPoint.Node.SetActive(false);
+
+    /// <summary>Where a control stands now, plus an offset, in world units; the offset alone when it is not found.</summary>
+    private static Vector2 At(Node? control, Vector2 offset = default)
+    {
+        if (control is null) return offset;
+        var centre = control.GetComponent<RectLayout>()?.WorldCenter ?? control.Position;
+        return centre + offset;
+    }
+
+    /// <summary>Just above the middle of a control's upper edge, so that the bobbing arrow, at the bottom of its bob,
+    /// points at the edge without covering the control.</summary>
+    private static Vector2 Above(Node control) =>
+        Cutout.BoundsOf(control) is { } bounds ? new Vector2((bounds.Min.X + bounds.Max.X) / 2f, bounds.Max.Y + 0.35f) : control.Position;
+
+    // Starting and ending.
+
+    /// <summary>The island info popup's stars still to fly in are dropped, so a tutorial's first line doesn't wait
+    /// on them.</summary>
+    static partial void NoStarsToAnimate();
+
+    /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
+    /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,
+    /// the game saved and the tutorial's event sent.</summary>
+    private void Finish(Action setFlag, string? analyticsEvent, bool panelKeepsPassing = false, bool save = true)
+    {
+        CloseOverlay();
+        Unframe();
+        HideHand();
+        HidePoint();
+        if (Overlay is { } overlay) overlay.fullDialogueBox.SetActive(true);
+        if (!panelKeepsPassing) PanelPasses(false);
+        tutorialActive = false;
+        setFlag();
+        if (save) PlayService.instance?.SaveData();
+        if (analyticsEvent is not null) Analytics.CustomEvent(analyticsEvent);
+    }
+
+    private static void Track(string analyticsEvent) => Analytics.CustomEvent(analyticsEvent);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Snugpaw.Core.WorldMap;
+
+namespace Snugpaw.Tutorial;
+
+/// <summary>The donation jar, on the first island's twenty-first day: two lines on the world map, and the paw on the
+/// jar until the player collects it.</summary>
+public sealed partial class TutorialManager
+{
+    public const int DonationJarDay = 21;
+
+    /// <summary>A jar holding no more than this gets a quarter of an hour of donations at once, so the lesson never
+    /// waits long for its collect button.</summary>
+    public const int DonationJarNearlyEmpty = 9;
+
+    public static readonly TimeSpan DonationJarHeadStart = TimeSpan.FromMinutes(15);
+
+    private static readonly Vector2 DonationBox = new(2f, -2.2f);
+    private static readonly Vector2 JarHand = new(0.25f, -0.35f);
+
+    private static IslandNode? FirstIslandNode() => State?.islandNodes.FirstOrDefault();
+
+    private static Engine.Scene.Node? JarButton() => FirstIslandNode()?.collectDonationButton.Node;
+
+    public void DonationJarTutorial_1()
+    {
+        if (donationJarTutorialCleared || Day != DonationJarDay || !RewardPopupClosed || tutorialActive) return;
+        State?.DisableAllButtons();
+        State?.ResetWorldMapView();
+        Invoke(DonationJarTutorial_2, 0.3f);
+        if (State?.FirstIsland is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
+            island.SetDonationStartTime(island.GetDonationStartTime() - DonationJarHeadStart);
+        tutorialActive = true;
+        NoStarsToAnimate();
+    }
+
+    public void DonationJarTutorial_2()
+    {
+        Say("Now that we have a donation jar, guests will start making donations to us!", DonationBox, withContinue: true);
+        Events.onTutorialDialogueClosed += DonationJarTutorial_3;
+    }
+
+    public void DonationJarTutorial_3()
+    {
+        Events.onTutorialDialogueClosed -= DonationJarTutorial_3;
+        Say("Donations will pile up over time, don't forget to collect them!", DonationBox, withContinue: false);
+        Frame(Overlay?.donationJarCutout, JarButton);
+        PanelPasses(true);
+        if (FirstIslandNode() is { } node) node.levelButton.Interactable = false;
+        HandClick(JarButton, JarHand);
+        Events.onDonationJarCollected += DonationJarTutorial_4;
+    }
+
+    public void DonationJarTutorial_4()
+    {
+        Events.onDonationJarCollected -= DonationJarTutorial_4;
+        Finish(() => donationJarTutorialCleared = true, analyticsEvent: null);
+        State?.EnableAllButtons();
+    }
+}

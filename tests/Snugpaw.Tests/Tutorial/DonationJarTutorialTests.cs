@@ -1,0 +1,52 @@
+using Snugpaw.Core;
+using Snugpaw.Platform;
+using Snugpaw.Tests.Core.Screens;
+using Snugpaw.Tutorial;
+
+namespace Snugpaw.Tests.Tutorial;
+
+public sealed class DonationJarTutorialTests
+{
+    /// <summary>The first island on its twenty-first morning with its jar filling since a while ago.</summary>
+    private static MemoryPreferences JarDay(TimeSpan filling) => MapGame.SavedAfter(s =>
+    {
+        var island = s.FirstIsland!;
+        island.currentDay = TutorialManager.DonationJarDay;
+        island.donationJarUnlocked = true;
+        island.SetDonationStartTime(GameClock.Now - filling);
+    });
+
+    [Fact]
+    public void A_nearly_empty_jar_gets_a_head_start_and_the_lesson_ends_when_it_is_collected_and_stays_done()
+    {
+        var saved = JarDay(TimeSpan.FromMinutes(1));
+        using (var map = MapGame.Start(saved))
+        {
+            var tutorial = TutorialManager.instance!;
+            var overlay = TutorialManager.Overlay!;
+            map.Run(0.5f);
+            Assert.True(tutorial.tutorialActive);
+            Assert.Equal("Now that we have a donation jar, guests will start making donations to us!", overlay.dialogueText.Text);
+            Assert.True(map.State.FirstIsland!.GetDonationAmount() > TutorialManager.DonationJarNearlyEmpty);
+
+            map.Game.Tap(overlay.continueButton);
+            Assert.Equal("Donations will pile up over time, don't forget to collect them!", overlay.dialogueText.Text);
+            Assert.False(overlay.continueButton.Node.ActiveSelf);
+            var jar = map.State.islandNodes[0].collectDonationButton;
+            map.Run(1f);
+            Assert.True(overlay.donationJarCutout.Node.ActiveSelf);
+            Assert.True(map.Game.CanTap(jar));
+
+            map.Game.Tap(jar);
+            map.Run(0.5f);
+            Assert.True(tutorial.donationJarTutorialCleared);
+            Assert.False(tutorial.tutorialActive);
+            Assert.False(overlay.Node.ActiveSelf);
+            Assert.True(map.State.uiButtons[StateManager.SettingsButton].Interactable);
+            Assert.Equal(0, map.State.FirstIsland!.GetDonationAmount());
+        }
+        using var again = MapGame.Start(saved);
+        Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
+        Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
+    }
+}

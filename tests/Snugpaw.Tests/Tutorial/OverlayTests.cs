@@ -1,0 +1,97 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Tools.Headless;
+using Snugpaw.Tools.Shots;
+using Snugpaw.Tutorial;
+using Snugpaw.Tutorial.Overlay;
+
+namespace Snugpaw.Tests.Tutorial;
+
+public sealed class OverlayTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+    private readonly TutorialDialoguePopup overlay;
+
+    public OverlayTests()
+    {
+        var state = ScreensGame.ToWorldMap(game);
+        ScreensGame.CloseAll(game, state);
+        overlay = TutorialManager.Overlay!;
+        state.OpenTutorialDialoguePopup();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Continue_hides_the_overlay_before_it_says_so_so_one_press_never_reaches_the_next_step()
+    {
+        bool? openWhenTold = null;
+        EventManager.instance!.onTutorialDialogueClosed += () => openWhenTold = overlay.Node.ActiveSelf;
+        overlay.continueButton.Interactable = true;
+        game.RunFor(0.1f);
+
+        game.Tap(overlay.continueButton);
+
+        Assert.False(openWhenTold);
+        Assert.False(overlay.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tapping_paw_blinks_once_a_real_second_even_when_started_twice_and_starts_over_after_being_hidden()
+    {
+        var hand = overlay.tutorialHand;
+        hand.Node.SetActive(true);
+        hand.ActivateHandClick();
+        hand.ActivateHandClick();
+        var frames = new List<string>();
+        for (var second = 0; second < 4; second++)
+        {
+            game.RunFor(1f);
+            frames.Add(hand.Shown);
+        }
+        Assert.Equal([TutorialHand.PointerPictures[1], TutorialHand.PointerPictures[0], TutorialHand.PointerPictures[1], TutorialHand.PointerPictures[0]], frames);
+
+        game.RunFor(1f);
+        hand.Node.SetActive(false);
+        hand.Node.SetActive(true);
+        Assert.Equal(TutorialHand.PointerPictures[0], hand.Shown);
+        game.RunFor(2.5f);
+        Assert.Equal(TutorialHand.PointerPictures[0], hand.Shown);
+    }
+
+    [Fact]
+    public void The_swipe_starts_over_from_its_first_point_every_one_and_a_half_seconds()
+    {
+        var hand = overlay.tutorialHand;
+        hand.Node.SetActive(true);
+        var from = new Vector2(-2, -2);
+        var to = new Vector2(2, 1);
+        hand.ActivateHandSwipe(from, to);
+        game.RunFor(TutorialHand.SwipeSeconds - 0.05f);
+        Assert.True(Vector2.Distance(hand.Node.Position, to) < 0.3f);
+        game.RunFor(0.1f);
+        Assert.True(Vector2.Distance(hand.Node.Position, from) < 0.3f);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_speech_box_moves_off_a_framed_control_and_the_hand_stays_on_it(int width, int height)
+    {
+        game.Geometry = new Snugpaw.Engine.Graphics.ScreenGeometry(width, height);
+        var state = StateManager.instance!;
+        var button = state.uiButtons[StateManager.SettingsButton].Node;
+        var cutout = overlay.missionsButtonCutout;
+        cutout.Target = () => button;
+        cutout.Node.SetActive(true);
+        overlay.PlaceBox(button.Position);
+        overlay.tutorialHand.Node.SetActive(true);
+        overlay.tutorialHand.Follow(() => button, new Vector2(0.4f, 0.8f));
+        game.RunFor(0.1f);
+
+        Assert.False(overlay.BoxBounds.Intersects(cutout.Window()!.Value));
+        Assert.False(overlay.BoxBounds.Intersects(overlay.tutorialHand.Reach()!.Value));
+        var centre = button.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!.WorldCenter;
+        Assert.True(Vector2.Distance(centre + new Vector2(0.4f, 0.8f), overlay.tutorialHand.Node.Position) < 0.001f);
+    }
+}
