@@ -169,7 +169,9 @@ public sealed partial class GuestInfoPopup
         {
             var card = GuestCard.Create(GuestCardPressed);
             var at = CardOffset(i);
-            card.Node.At(Anchor.TopLeft, at.X, at.Y);
+            // Placed by its centre, so that it pops in from there.
+            card.Node.At(Anchor.TopLeft, at.X + (GuestCard.Width / 2f), at.Y - (GuestCard.Height / 2f));
+            card.Rect.Pivot = Anchor.Center;
             card.Node.SetParent(content.Node);
             guestCards.Add(card);
         }
