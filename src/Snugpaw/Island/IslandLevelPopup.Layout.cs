@@ -178,7 +178,7 @@ public sealed partial class IslandLevelPopup
             Row(gap: 26,
                 mapButton = IconButton(GameArt.Icons.Map, () => state?.CloseIslandLevelPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("MapButton"),
                 settingsButton = IconButton(GameArt.Icons.Settings, () => state?.OpenSettingsPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("SettingsButton"))
-                .At(Anchor.TopRight, -40, -122),
+                .At(Anchor.TopRight, -40, -175),
             DecorButton().At(Anchor.Center, DecorButtonAt.X, DecorButtonAt.Y),
             UpgradeButton().At(Anchor.Center, UpgradeButtonAt.X, UpgradeButtonAt.Y),
             (playButton = TextButton("PLAY", () => state?.InitializeLevel(), width: 270, height: 140).Named("PlayButton"))

@@ -37,6 +37,13 @@ public sealed partial class DecorationPopup : Popup
         timeText.Text = HubRules.CountdownText(decoration.buildTime);
     }
 
+    /// <summary>Once open, the repair button follows the wallet (the frame switches every button on as it opens).</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (!IsOpening && !IsClosing) UpdateDecorateButton();
+    }
+
     /// <summary>The price in its currency; the button is on when the wallet covers it.</summary>
     public void UpdateDecorateButton()
     {
