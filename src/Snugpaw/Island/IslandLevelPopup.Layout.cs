@@ -164,24 +164,23 @@ public sealed partial class IslandLevelPopup
 
     private void BuildControls()
     {
-        var state = StateManager.instance;
         var top = SafeArea(
             StarCounter().At(Anchor.Center, StarCounterAt.X, StarCounterAt.Y),
             NamePlate().At(Anchor.Center, NamePlateAt.X, NamePlateAt.Y),
             UnlockPlate().At(Anchor.Center, NamePlateAt.X, NamePlateAt.Y),
             Row(gap: 30,
-                Feature(out stickerButton, GameArt.Icons.StickerBook, "Stickers", () => state?.OpenStickerBookPopup(), ButtonColor.Teal),
-                Feature(out missionButton, GameArt.Icons.Missions, "Missions", () => state?.OpenMissionsPopup(), ButtonColor.Teal),
-                Feature(out guestButton, GameArt.Icons.Guests, "Guests", () => state?.OpenGuestUI(), ButtonColor.Gold),
-                Feature(out wheelButton, GameArt.Icons.Wheel, "Wheel", () => state?.OpenLuckySpinPopup(), ButtonColor.Gold))
+                Feature(out stickerButton, GameArt.Icons.StickerBook, "Stickers", () => StateManager.instance?.OpenStickerBookPopup(), ButtonColor.Teal),
+                Feature(out missionButton, GameArt.Icons.Missions, "Missions", () => StateManager.instance?.OpenMissionsPopup(), ButtonColor.Teal),
+                Feature(out guestButton, GameArt.Icons.Guests, "Guests", () => StateManager.instance?.OpenGuestUI(), ButtonColor.Gold),
+                Feature(out wheelButton, GameArt.Icons.Wheel, "Wheel", () => StateManager.instance?.OpenLuckySpinPopup(), ButtonColor.Gold))
                 .At(Anchor.BottomLeft, FeatureRowLeft, FeatureRowBottom),
             Row(gap: 26,
-                mapButton = IconButton(GameArt.Icons.Map, () => state?.CloseIslandLevelPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("MapButton"),
-                settingsButton = IconButton(GameArt.Icons.Settings, () => state?.OpenSettingsPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("SettingsButton"))
+                mapButton = IconButton(GameArt.Icons.Map, () => StateManager.instance?.CloseIslandLevelPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("MapButton"),
+                settingsButton = IconButton(GameArt.Icons.Settings, () => StateManager.instance?.OpenSettingsPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("SettingsButton"))
                 .At(Anchor.TopRight, -40, -175),
             DecorButton().At(Anchor.Center, DecorButtonAt.X, DecorButtonAt.Y),
             UpgradeButton().At(Anchor.Center, UpgradeButtonAt.X, UpgradeButtonAt.Y),
-            (playButton = TextButton("PLAY", () => state?.InitializeLevel(), width: 270, height: 140).Named("PlayButton"))
+            (playButton = TextButton("PLAY", () => StateManager.instance?.InitializeLevel(), width: 270, height: 140).Named("PlayButton"))
                 .At(Anchor.Center, PlayButtonAt.X, PlayButtonAt.Y).Node,
             (backButton = IconButton(GameArt.Icons.Back, EndDecorationMode, size: RoundButtonSize, color: ButtonColor.Coral).Named("BackButton"))
                 .At(Anchor.Center, BackButtonAt.X, BackButtonAt.Y).Node,
