@@ -92,7 +92,8 @@ internal sealed class DayPopupGame : IDisposable
             MilestoneUnlocks.Grant(level, level.milestoneList[level.milestonesUnlocked++], null);
         State.previousLevelPlayed = level;
         Game.Tap(State.uiButtons[StateManager.BigPlayButton].Node);
-        Game.RunUntil(() => Intro.Node.ActiveSelf, 10f, "The day's intro card");
+        // A day that opens with a story dialogue shows its card once the dialogue has been tapped through.
+        Game.RunUntil(() => !Snugpaw.Tools.Autoplay.DayStart.TapDialogue(Game) && Intro.Node.ActiveSelf, 30f, "The day's intro card");
     }
 
     /// <summary>Runs frames of real time (the day may be paused meanwhile).</summary>
