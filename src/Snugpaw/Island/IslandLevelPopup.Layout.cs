@@ -30,7 +30,7 @@ public sealed partial class IslandLevelPopup
         public const int ViewControls = 40;
         public const int Timers = 41;
         public const int Controls = 45;
-        public const int StarFlyIn = 50;
+        public const int StarFlyIn = 70;
     }
 
     /// <summary>The layer the hub views' pictures are on: the decoration popup's preview shows only these.</summary>

@@ -337,6 +337,7 @@ public sealed partial class IslandLevelPopup
         CancelInvoke(SpawnBuildTimerDisplays);
         EndStarAnimationEarly();
         FinishCompletionAtOnce();
+        StandEverythingUp();
         levelStarsAnimation.SetActive(false);
         foreach (var view in levels) view.SetActive(false);
         for (var i = buildTimerGroup.ChildCount - 1; i >= 0; i--) buildTimerGroup.GetChild(i).Destroy();
@@ -344,6 +345,27 @@ public sealed partial class IslandLevelPopup
         LowerWalletAndQuest(StateManager.instance);
         closing = false;
         ForFeatures(f => f.HubClosed(this));
+    }
+
+    /// <summary>Whatever was springing up or popping in when the hub was put away stands at its size at the next
+    /// opening (a repair completed by its timer, a cat moving in, a buy button).</summary>
+    private void StandEverythingUp()
+    {
+        foreach (var decoration in DecorationsOf(currentLevel))
+        {
+            decoration.Node.KillTweens();
+            decoration.Node.LocalScale = Vector2.One;
+            if (decoration.buyButton is { } buy)
+            {
+                buy.Node.KillTweens();
+                buy.Node.LocalScale = Vector2.One;
+            }
+        }
+        foreach (var cat in DecorationCatsOf(currentLevel))
+        {
+            cat.Node.KillTweens();
+            cat.Node.LocalScale = Vector2.One;
+        }
     }
 
     private void Keep(Tween tween) => frameTweens.Add(tween);
