@@ -25,6 +25,29 @@ public sealed class LoadFaultTests
         Assert.Equal("[not a save]", preferences.GetString("SnugpawSave.Unreadable.2"));
     }
 
+    /// <summary>Signed in, the last good local save stands in for an unreadable local entry when it is compared
+    /// with the cloud copy (none, behind or ahead).</summary>
+    [Theory]
+    [InlineData(null, 6)]
+    [InlineData(3, 6)]
+    [InlineData(8, 8)]
+    public void Signed_in_the_last_good_save_stands_in_for_an_unreadable_local_one(int? cloudDay, int played)
+    {
+        using var cloud = new CloudFolder();
+        if (cloudDay is { } day) File.WriteAllText(cloud.File("SnugpawSave.snapshot"), Saves.AtDay(day));
+        var preferences = Saves.Holding("{\"levelsCurrentDay\":[6],\"coins\":");
+        preferences.SetString(PlayService.LastGoodKey, Saves.AtDay(6, coins: 300));
+
+        using var game = CoreGame.Start(preferences: preferences, cloudFolder: cloud.Path);
+        game.StepUntil(() => game.State.startUpDone);
+        game.Settle();
+
+        Assert.Equal(played, game.Island(0).currentDay);
+        Assert.Equal("{\"levelsCurrentDay\":[6],\"coins\":", preferences.GetString("SnugpawSave.Unreadable.1"));
+        Assert.True(SaveText.TryRead(game.CloudText!, out var pushed, out _));
+        Assert.Equal(played, pushed.levelsCurrentDay[0]);
+    }
+
     [Fact]
     public void Without_a_last_good_save_an_unreadable_one_leaves_the_game_as_new()
     {
