@@ -64,7 +64,8 @@ public sealed class LoadFaultTests
     public void A_save_that_does_not_fit_the_content_is_kept_aside_and_loaded_as_far_as_it_fits()
     {
         // Three islands for two, five guests for three, a costume Mittens does not have, a guest nobody knows, an
-        // upgrade past its maximum, a take-away guest at spot 7, a ship at an island that does not exist.
+        // upgrade past its maximum, a take-away guest at spot 7, a ship at an island that does not exist, fewer than no
+        // stickers, a daily reward past the seventh day.
         var misfit = SaveTextTests.Compact("""
             {"levelsListsToSaves":[
                {"levelsCustomerNameList":["Mittens","Nobody"],"levelsIngredientLevels":[99,2],"levelsUtilityLevels":[0,1,0],
@@ -74,8 +75,9 @@ public sealed class LoadFaultTests
              "levelsIngredientsUnlocked":[2,0,0],"levelsUtilitiesUnlocked":[1,0,0],"levelsMilestonesUnlocked":[1,0,0],
              "levelsUnlocked":[true,true,true],"levelsDonationJarUnlocked":[false,false,false],
              "levelsDonationStartTime":["{\"value\":0}","{\"value\":0}","{\"value\":0}"],
+             "levelsStickersCollected":[-1,0,0],
              "guestsLevel":[4,1,1,1,1],"guestsUnlocked":[true,false,false,false,false],"guestsInvitable":[true,true,true,true,true],
-             "guestsCostumeEquipped":[9,0,0,0,0],"coins":42,"playerShipPosition":6,"previousLevelId":1,
+             "guestsCostumeEquipped":[9,0,0,0,0],"coins":42,"playerShipPosition":6,"dailyRewardDayClaimed":12,"previousLevelId":1,
              "ingredientLevelsUpdated":true,"stickersUpdated":true}
             """);
 
@@ -91,6 +93,7 @@ public sealed class LoadFaultTests
         Assert.Equal(1, game.State.playerShipPosition);
         Assert.Equal(game.Island(1), game.State.previousLevelPlayed);
         Assert.Equal(42, CurrencyManager.instance!.coins);
+        Assert.Equal((0, 7), (first.stickersCollected, Snugpaw.Progression.DailyRewardsManager.instance!.dayClaimed));
 
         Assert.Equal(misfit, game.Preferences.GetString("SnugpawSave.Misfit.1"));
         Assert.True(game.Lines.Contains("The save does not fit the game"));
