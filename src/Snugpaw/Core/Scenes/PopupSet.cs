@@ -87,13 +87,8 @@ internal static class PopupSet
         upgrades.Closed += state.UpdateNotifications;
         state.upgradePopup = upgrades;
         state.upgradeCardPopup = With(Stand("Upgrade", "icons/upgrade", new() { BackdropAlpha = 0.7f, Clock = PopupClock.Game, LowersDisplays = true, BackdropButton = true }), state.CloseUpgradeCardPopup);
-        var missions = With(Stand("Missions", "icons/missions", Raised with { BackdropButton = true }), state.CloseMissionsPopup);
-        missions.Closing += () => EventManager.instance?.MissionsPopupClosed();
-        missions.Closed += state.UpdateNotifications;
-        state.missionsPopup = missions;
-        var daily = With(Stand("Daily Rewards", "icons/calendar", Raised with { BackdropButton = true }), state.CloseDailyRewardsPopup);
-        daily.Closed += () => EventManager.instance?.WorldMapEnter();
-        state.dailyRewardsPopup = daily;
+        Progression.Missions.MissionsPopup.Build(state, popups);
+        Progression.DailyRewards.DailyRewardsPopup.Build(state, popups);
         state.stickerBookPopup = With(Stand("Sticker Book", "icons/sticker-book", Standard with { BackdropButton = true }), state.CloseStickerBookPopup);
         state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
         state.islandCompletePopup = With(Stand("Island Unlocked", "icons/trophy", new() { BackdropAlpha = 0.7f }), state.CloseIslandCompletePopup);

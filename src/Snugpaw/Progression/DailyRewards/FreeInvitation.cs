@@ -1,0 +1,14 @@
+using Snugpaw.Core;
+
+namespace Snugpaw.Progression;
+
+/// <summary>The free premium invitation that the sticker book's treasure and the calendar's seventh day give: the
+/// invitation popup opens on a premium draw.</summary>
+public static class FreeInvitation
+{
+    public static void Give()
+    {
+        if (StateManager.instance is not { } state) return;
+        state.OpenInvitationCardPopup();
+    }
+}
