@@ -89,7 +89,7 @@ internal static class PopupSet
         state.upgradeCardPopup = With(Stand("Upgrade", "icons/upgrade", new() { BackdropAlpha = 0.7f, Clock = PopupClock.Game, LowersDisplays = true, BackdropButton = true }), state.CloseUpgradeCardPopup);
         Progression.Missions.MissionsPopup.Build(state, popups);
         Progression.DailyRewards.DailyRewardsPopup.Build(state, popups);
-        state.stickerBookPopup = With(Stand("Sticker Book", "icons/sticker-book", Standard with { BackdropButton = true }), state.CloseStickerBookPopup);
+        Progression.Stickers.StickerBookPopup.Build(state, popups);
         state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
         state.islandCompletePopup = With(Stand("Island Unlocked", "icons/trophy", new() { BackdropAlpha = 0.7f }), state.CloseIslandCompletePopup);
         state.costumeObtainedPopup = With(Stand("New Costume", "icons/costume", new() { BackdropAlpha = 0.7f }), state.CloseCostumeObtainedPopup);

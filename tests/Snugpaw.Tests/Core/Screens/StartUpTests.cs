@@ -64,6 +64,9 @@ public sealed class StartUpTests
         game.Tap(frame.CloseButton);
         game.RunFor(0.5f);
         Assert.False(hub.Node.ActiveSelf);
+        // The day's reward was offered at the start, over the hub.
+        game.Tap(state.dailyRewardsPopup!.GetComponent<Snugpaw.Core.Popups.Popup>()!.CloseButton!);
+        game.RunFor(0.5f);
         game.Tap(state.islandNodes[0].levelButton);
         Assert.True(hub.Node.ActiveSelf);
         Assert.True(frame.Panel.LocalScale.X < 0.5f, "Opened by a tap, the hub grows in.");
