@@ -148,7 +148,8 @@ public sealed class DailyRewardsManager : Component
     {
         if (!CanClaim || dayClaimed != InvitationDay) return;
         MarkClaimed();
-        // The draw saves.
+        // Saved before the draw, so that the claim stands even if the game ends during it.
+        PlayService.instance?.SaveData();
         FreeInvitation.Give();
     }
 

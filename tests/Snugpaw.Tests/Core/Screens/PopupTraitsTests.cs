@@ -137,7 +137,7 @@ public sealed class PopupTraitsTests
             "locked island" => state.OpenLockedLevelPopup,
             "missions" => state.OpenMissionsPopup,
             "quest" => state.OpenQuestPopup,
-            "guest card" => () => state.OpenGuestCardPopup(new Snugpaw.Engine.Scene.Node("Card").AddComponent(new Progression.GuestCard())),
+            "guest card" => () => state.OpenGuestCardPopup(new Snugpaw.Engine.Scene.Node("Card").AddComponent(new global::Snugpaw.Progression.GuestCard())),
             "upgrade card" => () => state.OpenUpgradeCardPopupWithObject(state.levelGroup[0].ingredientsAvailable[0]),
             "upgrades" => state.OpenUpgradePopup,
             "daily rewards" => state.OpenDailyRewardsPopup,
