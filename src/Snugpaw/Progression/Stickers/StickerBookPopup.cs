@@ -296,10 +296,10 @@ public sealed partial class StickerBookPopup : Popup
         wasOpening = true;
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        base.Update();
-        // The frame switches every button on when the opening ends; the book's own rules then apply.
+        // The frame switches every button on when its opening ends (in the frame's animation); the book's own
+        // rules apply before the next frame's input.
         if (wasOpening && !IsOpening)
         {
             wasOpening = false;
