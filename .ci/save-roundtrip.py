@@ -50,7 +50,7 @@ def fail(message):
 
 def put(data, path):
     save = dated(load(path), now_date())
-    # The privacy notice accepted and an adult's age given, as a player who has played before has.
+    # The privacy notice and the age gate count as answered, by an adult.
     prefs = {"IsFirstTime": 1, "TotalSessions": 1, "UserType": "Other", "HasShowngGDPR": 1, "PlayerAge": 30, "SnugpawSave": text(save)}
     json.dump(prefs, open(f"{data}/preferences.json", "w", encoding="utf-8"))
     open(f"{data}/stamp", "w").write(save["dailyRewardDateClaimed"])

@@ -30,7 +30,7 @@ public static class DesktopGame
             Log.AddSink(log);
             Log.Info($"Snugpaw {Version} started with its data in {folder.Path}.");
             preferences = new PreferenceStore(folder.PreferencesPath);
-            RunWindow(options, preferences);
+            RunWindow(options, preferences, folder.AnalyticsPath);
             preferences.Flush();
             Log.Info("The window closed cleanly.");
             return ExitCodes.Success;
@@ -71,7 +71,7 @@ public static class DesktopGame
         return beside;
     }
 
-    private static void RunWindow(LaunchOptions options, PreferenceStore preferences)
+    private static void RunWindow(LaunchOptions options, PreferenceStore preferences, string analyticsPath)
     {
         var content = FindContent();
         var allowOpenGl = !string.Equals(Environment.GetEnvironmentVariable(RendererVariable), "cpu", StringComparison.OrdinalIgnoreCase);
@@ -109,7 +109,8 @@ public static class DesktopGame
         Application.PauseChanged += paused => mixer.Paused = paused;
         var renderer = new RenderSystem(world);
         window.Attach(world, renderer);
-        GameEntry.Start(world, renderer, options, content);
+        using var services = new DesktopServices(preferences, analyticsPath);
+        GameEntry.Start(world, renderer, options, content, services);
 
         var loop = new GameLoop(world, window);
         loop.Run();

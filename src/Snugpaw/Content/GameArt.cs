@@ -29,6 +29,7 @@ public static class GameArt
         public const string BarFillTeal = "ui/bar-fill-teal";
         public const string BarFrame = "ui/bar-frame";
         public const string Booth = "ui/booth";
+        public const string BoothEmpty = "ui/booth-empty";
         public const string ButtonCoral = "ui/button-coral";
         public const string ButtonDisabled = "ui/button-disabled";
         public const string ButtonGo = "ui/button-go";
@@ -48,7 +49,14 @@ public static class GameArt
         public const string CardScenePlunder = "ui/card-scene-plunder";
         public const string CardSceneRivivedud = "ui/card-scene-rivivedud";
         public const string CardSceneVolcanus = "ui/card-scene-volcanus";
+        public const string ContinueArrow = "ui/continue-arrow";
         public const string CounterPill = "ui/counter-pill";
+        public const string EnvelopeAdClosed = "ui/envelope-ad-closed";
+        public const string EnvelopeAdOpen = "ui/envelope-ad-open";
+        public const string EnvelopeBasicClosed = "ui/envelope-basic-closed";
+        public const string EnvelopeBasicOpen = "ui/envelope-basic-open";
+        public const string EnvelopePremiumClosed = "ui/envelope-premium-closed";
+        public const string EnvelopePremiumOpen = "ui/envelope-premium-open";
         public const string NamePlate = "ui/name-plate";
         public const string PanelCream = "ui/panel-cream";
         public const string PanelInset = "ui/panel-inset";

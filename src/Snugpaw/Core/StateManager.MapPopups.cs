@@ -57,7 +57,7 @@ public sealed partial class StateManager
     public void OpenIslandCompletePopup(Level level)
     {
         // The island's details are filled in before the popup becomes active.
-        ShowSubject(islandCompletePopup, level.levelName);
+        (islandCompletePopup as Island.Unlock.IslandCompletePopup)?.SetupIslandDetails(level);
         Activate(islandCompletePopup);
         Push(islandCompletePopup);
     }

@@ -45,7 +45,7 @@ public sealed partial class StateManager
     public void OpenGuestCardPopup(GuestCard guestCard)
     {
         Activate(guestCardPopup);
-        ShowSubject(guestCardPopup, guestCard.currentCustomerData?.customerName ?? "");
+        (guestCardPopup as Progression.Guests.GuestCardPopup)?.Show(guestCard.currentCustomerData);
         EventManager.instance?.GuestCardClicked();
         OneShot(OpenPopupSound);
         Push(guestCardPopup);
@@ -66,7 +66,7 @@ public sealed partial class StateManager
     public void OpenCostumePopup(CustomerData guest)
     {
         Activate(costumePopup);
-        ShowSubject(costumePopup, guest.customerName);
+        (costumePopup as Progression.Costumes.CostumePopup)?.Show(guest);
         RaiseDisplays();
         OneShot(OpenPopupSound);
         Push(costumePopup);
@@ -80,7 +80,7 @@ public sealed partial class StateManager
 
     public void OpenCostumeObtainedPopup(CostumeData costume)
     {
-        ShowSubject(costumeObtainedPopup, costume.costumeName);
+        (costumeObtainedPopup as Progression.Costumes.CostumeObtainedPopup)?.SetupCostumeDetails(costume);
         Activate(costumeObtainedPopup);
         Push(costumeObtainedPopup);
     }

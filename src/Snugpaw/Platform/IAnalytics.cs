@@ -6,13 +6,42 @@ public interface IAnalytics
     void CustomEvent(string name, IReadOnlyDictionary<string, object>? parameters = null);
 }
 
-/// <summary>Where the game sends its analytics events; nothing is sent until the host sets a service.</summary>
+/// <summary>The analytics service's switches for one run: whether events are sent at all, whether they carry the
+/// device's statistics and performance figures, and whether the player may be told apart from others.</summary>
+public sealed class AnalyticsSwitches
+{
+    public bool Enabled { get; set; } = true;
+
+    public bool DeviceStatsEnabled { get; set; } = true;
+
+    public bool PerformanceReportingEnabled { get; set; } = true;
+
+    /// <summary>Events carry nothing that tells this player from another.</summary>
+    public bool LimitUserTracking { get; set; }
+}
+
+/// <summary>Where the game sends its analytics events: one service, the one sink every event goes through. Nothing
+/// is sent until the host sets a service, nor while its switches have analytics off.</summary>
 public static class Analytics
 {
-    public static IAnalytics? Service { get; set; }
+    /// <summary>The service; setting one starts the run's switches afresh.</summary>
+    public static IAnalytics? Service
+    {
+        get;
+        set
+        {
+            field = value;
+            Switches = new AnalyticsSwitches();
+        }
+    }
 
-    public static void CustomEvent(string name, IReadOnlyDictionary<string, object>? parameters = null) =>
+    public static AnalyticsSwitches Switches { get; private set; } = new();
+
+    public static void CustomEvent(string name, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        if (!Switches.Enabled) return;
         Service?.CustomEvent(name, parameters);
+    }
 }
 
 /// <summary>Keeps the events it is sent, in order (tests, and a host without a service).</summary>

@@ -11,7 +11,7 @@ public sealed class UpgradeCard : Component
 }
 
 /// <summary>A card of the guest screen; a tap on it opens the guest card on the guest it shows.</summary>
-public sealed class GuestCard : Component
+public sealed partial class GuestCard : Component
 {
     /// <summary>The guest the card shows.</summary>
     public CustomerData? currentCustomerData;

@@ -3,7 +3,7 @@ using Snugpaw.Engine.Scene;
 namespace Snugpaw.Progression;
 
 /// <summary>The invitation popup: the ad invitations left today, and its hold on the back key.</summary>
-public sealed class InvitationCard : Component
+public sealed partial class InvitationCard : Component, Services.Ads.IInvitationAdReward
 {
     /// <summary>Ad invitations granted each calendar day.</summary>
     public const int DailyAdInvitations = 5;

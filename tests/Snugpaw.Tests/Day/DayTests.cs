@@ -41,6 +41,17 @@ public sealed class DayTests
     }
 
     [Fact]
+    public void The_happiness_a_guest_gives_and_its_patience_colours_are_the_authored_ones()
+    {
+        using var game = DayGame.Play(DayGame.Divedov, 8);
+        var settings = game.State.content.settings;
+        Assert.Equal(settings.happinessReward, game.Day.happinessReward);
+        game.Game.RunUntil(() => game.Seated.Count > 0, 10f, "A guest at the counter");
+        var guest = game.Seated[0];
+        Assert.Equal((settings.customerYellowPatience, settings.customerRedPatience), (guest.customerYellowPatience, guest.customerRedPatience));
+    }
+
+    [Fact]
     public void A_day_played_through_the_pointer_ends_and_its_coins_count()
     {
         using var game = DayGame.Play(DayGame.Divedov, 4);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snugpaw.Core;
+using Snugpaw.Core.Audio;
 using Snugpaw.Day.Guests;
 using Snugpaw.Day.Loop;
 using Snugpaw.Engine.Scene;
@@ -39,6 +40,23 @@ public sealed class GuestTests
             var tick = guest.burgerOrderTick!;
             Assert.True(Vector2.Distance(tick.Position, bun.Position) < 0.6f, $"the tick at {tick.Position}, the bottom bun at {bun.Position}");
         }
+    }
+
+    [Fact]
+    public void A_guest_whose_patience_runs_out_is_heard_meowing_crossly()
+    {
+        using var game = DayGame.Play(DayGame.Divedov, 8);
+        var angry = game.State.content.settings.angrySounds;
+        game.Game.RunUntil(() => game.Seated.Count > 0, 10f, "A guest at the counter");
+        var guest = game.Seated[0];
+        Assert.Equal(angry, guest.angrySounds);
+        Assert.DoesNotContain(AudioManager.instance!.sounds, s => angry.Contains(s.name) && s.source is { IsPlaying: true });
+
+        guest.customerTime = 0.1f;
+        game.Game.RunUntil(() => guest.customerDone, 1f, "The guest giving up");
+        game.Run(0.3f);
+
+        Assert.Contains(AudioManager.instance.sounds, s => angry.Contains(s.name) && s.source is { IsPlaying: true });
     }
 
     [Fact]

@@ -55,10 +55,21 @@ public static class DayStart
         for (var waited = 0f; day.Paused(); waited += Engine.Timing.Clock.StepSeconds)
         {
             if (waited > timeoutSeconds) throw new TimeoutException("The day's opening did not end.");
+            if (TapDialogue(game)) continue;
             if (AcceptOf(state.newUnlockPopup) is { } unlock && game.CanTap(unlock)) game.Tap(unlock);
             else if (AcceptOf(state.tutorialPopup) is { } card && game.CanTap(card)) game.Tap(card);
             else game.Step();
         }
+    }
+
+    /// <summary>Taps a story dialogue on, as a player reads it: each tap completes the line or starts the next.
+    /// False when no dialogue takes a tap.</summary>
+    public static bool TapDialogue(HeadlessGame game)
+    {
+        if (StateManager.instance?.dialoguePopup is not Island.Story.DialoguePopup { Node.ActiveInHierarchy: true } dialogue) return false;
+        if (!game.CanTap(dialogue.tapTarget)) return false;
+        game.Tap(dialogue.tapTarget);
+        return true;
     }
 
     private static Engine.Ui.Button? AcceptOf(Core.Popups.Popup? popup) => popup switch

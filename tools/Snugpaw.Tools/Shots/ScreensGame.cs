@@ -21,14 +21,32 @@ public static class ScreensGame
 
     /// <summary>Starts the game at the boot scene; pictures are drawn final at once. The cloud folder answers each
     /// call after <paramref name="cloudAnswerFrames"/> frames.</summary>
+    /// <remarks>The privacy notice and the age gate count as answered (by an adult) unless
+    /// <paramref name="askConsent"/> is set; <paramref name="platform"/> offers outside services in place of the
+    /// game's own stand-ins.</remarks>
     public static GameServices Start(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, GameContent? content = null,
-        int cloudAnswerFrames = FolderGamesService.DefaultAnswerFrames)
+        int cloudAnswerFrames = FolderGamesService.DefaultAnswerFrames, bool askConsent = false, PlatformServices? platform = null)
     {
         RasterCache.Shared.Synchronous = true;
-        var services = new GameServices(content ?? GameContent, preferences ?? new MemoryPreferences(),
-            new FolderGamesService(cloudFolder, game.World, cloudAnswerFrames), "test");
+        preferences ??= new MemoryPreferences();
+        if (!askConsent) AnswerConsent(preferences);
+        var services = new GameServices(content ?? GameContent, preferences,
+            new FolderGamesService(cloudFolder, game.World, cloudAnswerFrames), "test")
+        {
+            Platform = platform ?? PlatformServices.None,
+        };
         GameStart.Start(game.World, game.Renderer, services);
         return services;
+    }
+
+    /// <summary>The age a headless player answers the gate with.</summary>
+    public const int AdultAge = 30;
+
+    /// <summary>Marks the privacy notice accepted and the age gate answered, where they are not yet.</summary>
+    public static void AnswerConsent(IPreferences preferences)
+    {
+        if (!preferences.HasKey(Core.Boot.SceneLoader.ConsentShownKey)) preferences.SetInt(Core.Boot.SceneLoader.ConsentShownKey, 1);
+        if (!preferences.HasKey(Core.Boot.SceneLoader.PlayerAgeKey)) preferences.SetInt(Core.Boot.SceneLoader.PlayerAgeKey, AdultAge);
     }
 
     /// <summary>Starts the game and runs it until the world map stands, started up and still. A player without a
@@ -36,9 +54,9 @@ public static class ScreensGame
     /// <see cref="PassTheOpening"/>), unless <paramref name="newPlayer"/> asks for the very first start, comic and
     /// all.</summary>
     public static StateManager ToWorldMap(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, GameContent? content = null,
-        bool newPlayer = false)
+        PlatformServices? platform = null, bool newPlayer = false)
     {
-        Start(game, preferences, cloudFolder, content);
+        Start(game, preferences, cloudFolder, content, platform: platform);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         var state = StateManager.instance!;
         if (!newPlayer) PassTheOpening(state);

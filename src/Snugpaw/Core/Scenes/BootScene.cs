@@ -27,9 +27,10 @@ public sealed class BootScene(GameServices services, int mainScene) : SceneDefin
         scene.Add(BootScreen.Create(out var bar));
 
         var boot = new Node("Boot");
-        boot.AddComponent(new SceneLoader { scene = mainScene, loadingBarGreen = bar, preferences = services.Preferences });
+        var loader = boot.AddComponent(new SceneLoader { scene = mainScene, loadingBarGreen = bar, preferences = services.Preferences });
         boot.AddComponent(new SessionTracking { preferences = services.Preferences, version = services.Version });
         scene.Add(boot);
+        Services.Consent.ConsentScreens.Attach(scene, loader, services.Preferences);
     }
 }
 

@@ -31,7 +31,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
         var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
         await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures,
-            .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic)], pictures, cancel)
+            .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic), .. Island.Story.DialoguePopup.Pictures(content.dialogues)], pictures, cancel)
             .ConfigureAwait(false);
         if (AudioLibrary.Shared is { } library)
         {
@@ -77,6 +77,7 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         PopupSet.Build(state, popups.Node, services);
         Day.Popups.DayPopups.Build(state, popups.Node);
         Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
+        Services.PlatformSetup.Install(scene, state, services);
 
         scene.Add(stateRoot);
         scene.Add(map.Node);

@@ -2,6 +2,8 @@ using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
+using Snugpaw.Services;
+using Snugpaw.Services.Ads;
 using Snugpaw.Services.Cloud;
 
 namespace Snugpaw.Core.Scenes;
@@ -36,6 +38,8 @@ internal static class PopupSet
         state.achievementsPopup = achievements;
         if (services.Games is FolderGamesService folder) folder.AchievementsScreenRequested += state.OpenAchievementsPopup;
 
+        Island.Story.DialogueManager.Build(state, popups, services.Content.dialogues);
+
         if (state.islandLevelPopup is { } hub)
         {
             // The hub lies under the map's controls and leaves settings and the shop usable.
@@ -61,28 +65,13 @@ internal static class PopupSet
                 KeepUsableOverHub(state);
             };
         }
-        if (state.invitationCard is { } invitation)
-        {
-            var frame = Inside(invitation, "Invitation", "icons/envelope", GameClock with { ClosingKeepsButtons = true });
-            frame.CloseRequested = state.CloseInvitationCardPopup;
-            frame.BackKeyAllowedWhen = () => !invitation.disableBackButton;
-            frame.Closed += () => invitation.disableBackButton = false;
-        }
-        if (state.rateUsPopup is { } rateUs) Inside(rateUs, "Rate us", "icons/star", NoBackKey).CloseRequested = state.CloseRateUsPopup;
+        if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
         if (state.luckySpinPopup is { } wheel) Inside(wheel, "Lucky Wheel", "icons/wheel", new() { BackdropAlpha = 0.75f, BackKey = false, LowersDisplays = true }).CloseRequested = state.CloseLuckySpinPopup;
         if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised with { BackdropButton = true }).CloseRequested = state.CloseShopPopup;
 
-        state.levelInfoPopup = With(Stand("Island Info", "icons/info", Standard), state.CloseLevelInfoPopup);
-        var locked = With(Stand("Locked Island", "icons/lock", Standard with { BackdropButton = true }), state.CloseLockedLevelPopup);
-        locked.Closed += () =>
-        {
-            if (state.islandLevelPopup is { IsActiveAndEnabled: true }) state.currentLevel = state.FirstIsland;
-        };
-        state.lockedLevelPopup = locked;
-        state.guestUI = With(Stand("Guests", "icons/guests", GameClock with { OpensStraight = true, ClosingKeepsButtons = true, LowersDisplays = true }), state.CloseGuestUI);
-        state.guestCardPopup = With(Stand("Guest", "icons/guests", GameClock with { BackdropButton = true }), state.CloseGuestCardPopup);
-        state.costumePopup = With(Stand("Costumes", "icons/costume", GameClock with { LowersDisplays = true, BackdropButton = true }), state.CloseCostumePopup);
-        state.costumeSalePopup = With(Stand("Costume Shop", "icons/costume", GameClock with { LowersDisplays = true, BackdropButton = true }), state.CloseCostumeSalePopup);
+        Island.Info.InfoPopups.Build(state, popups);
+        Island.Unlock.UnlockPopups.Build(state, popups);
+        Progression.Guests.GuestPopups.Build(state, popups);
         var upgrades = With(Stand("Upgrades", "icons/upgrade", NoBackKey with { BackdropButton = true }), state.CloseUpgradePopup);
         upgrades.Closed += state.UpdateNotifications;
         state.upgradePopup = upgrades;
@@ -91,11 +80,10 @@ internal static class PopupSet
         Progression.DailyRewards.DailyRewardsPopup.Build(state, popups);
         Progression.Stickers.StickerBookPopup.Build(state, popups);
         state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
-        state.islandCompletePopup = With(Stand("Island Unlocked", "icons/trophy", new() { BackdropAlpha = 0.7f }), state.CloseIslandCompletePopup);
-        state.costumeObtainedPopup = With(Stand("New Costume", "icons/costume", new() { BackdropAlpha = 0.7f }), state.CloseCostumeObtainedPopup);
         state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
-        state.adErrorPopup = With(Stand("Oops", "icons/ad", Standard), state.CloseAdErrorPopup);
-        state.customerHeartPopup = With(Stand("A New Heart", "icons/heart", new() { BackdropAlpha = 0.85f, BackKey = false, ClosingKeepsButtons = true }), state.CloseCustomerHeartPopup);
+        var adError = Popup.Create<AdErrorPopup>(popups, stack);
+        adError.CloseRequested = state.CloseAdErrorPopup;
+        state.adErrorPopup = adError;
         state.decorationPopup = With(Stand("Decoration", "icons/decorate", NoBackKey with { LowersDisplays = true }), state.CloseDecorationPopup);
         state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);
     }

@@ -113,8 +113,6 @@ public static class GuestTemplate
             abilitySprite = abilityIcon,
             abilityText = abilityText,
             buffRewardRay = ray,
-            happySounds = ["MeowHappy"],
-            angrySounds = ["MeowAngry"],
             catSprite = catSprite,
             coins = coins,
             coinEarnedFloatingText = label,

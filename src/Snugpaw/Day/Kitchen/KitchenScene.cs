@@ -61,6 +61,7 @@ public sealed class KitchenScene
         var root = new Node("Kitchen");
         root.SetActive(false);
         var day = root.AddComponent(new GameManager());
+        if (content.settings.happinessReward.Count == DayTuning.HappinessRewards.Count) day.happinessReward = [.. content.settings.happinessReward];
         root.AddComponent(new Score());
 
         Scenery(root, day);
@@ -166,7 +167,12 @@ public sealed class KitchenScene
         manager.customer = () =>
         {
             var guest = GuestTemplate.Build(() => GuestTemplate.CoinStack(GuestTemplate.FlyingCoin, GuestTemplate.FloatingLabel), GuestTemplate.FloatingLabel);
-            guest.GetComponent<Customer>()!.spawnPoints = exits;
+            var customer = guest.GetComponent<Customer>()!;
+            customer.spawnPoints = exits;
+            customer.happySounds = content.settings.happySounds;
+            customer.angrySounds = content.settings.angrySounds;
+            customer.customerYellowPatience = content.settings.customerYellowPatience;
+            customer.customerRedPatience = content.settings.customerRedPatience;
             return guest;
         };
         Customer.CatPicture = CatPictures.Of;

@@ -29,7 +29,6 @@ public static class Reactions
         StartColor = Gold,
         EndColor = Gold.WithAlpha(0),
         Spin = 120f,
-        PlayOnEnable = false,
     });
 
     /// <summary>Hearts rising from a guest who loves what it got.</summary>
@@ -39,12 +38,8 @@ public static class Reactions
     public static ParticleSystem Stars(Node parent, Vector2 at) => Burst(parent, "Happy", at, "icons/star", 9, Gold, 0.34f);
 
     /// <summary>A dark puff over an angry guest.</summary>
-    public static ParticleSystem Puff(Node parent, Vector2 at) => Add(parent, "Angry", at, new ParticleSystem
+    public static ParticleSystem Puff(Node parent, Vector2 at) => OneOff(parent, "Angry", at, 10, new ParticleSystem
     {
-        Burst = 10,
-        Looping = false,
-        Duration = 0.05f,
-        Rate = 0,
         Lifetime = (0.5f, 0.8f),
         Speed = (0.6f, 1.2f),
         Angle = 90f,
@@ -52,16 +47,11 @@ public static class Reactions
         Size = (0.36f, 0.1f),
         StartColor = Smoke,
         EndColor = Smoke.WithAlpha(0),
-        PlayOnEnable = false,
     });
 
     /// <summary>Drops of sweat from a guest running out of patience.</summary>
-    public static ParticleSystem Sweat(Node parent, Vector2 at) => Add(parent, "Impatient", at, new ParticleSystem
+    public static ParticleSystem Sweat(Node parent, Vector2 at) => OneOff(parent, "Impatient", at, 5, new ParticleSystem
     {
-        Burst = 5,
-        Looping = false,
-        Duration = 0.05f,
-        Rate = 0,
         Lifetime = (0.5f, 0.8f),
         Speed = (0.8f, 1.3f),
         Angle = 70f,
@@ -70,7 +60,6 @@ public static class Reactions
         Size = (0.16f, 0.08f),
         StartColor = Teal,
         EndColor = Teal.WithAlpha(0),
-        PlayOnEnable = false,
     });
 
     /// <summary>Sparks over a hot grill, while it plays.</summary>
@@ -86,7 +75,6 @@ public static class Reactions
         EmitArea = new Vector2(1.2f, 0.1f),
         StartColor = Gold,
         EndColor = Coral.WithAlpha(0),
-        PlayOnEnable = false,
     });
 
     /// <summary>Smoke rising from a burnt meat, while it plays.</summary>
@@ -101,20 +89,15 @@ public static class Reactions
         EmitArea = new Vector2(0.6f, 0.1f),
         StartColor = Smoke,
         EndColor = Smoke.WithAlpha(0),
-        PlayOnEnable = false,
     });
 
     /// <summary>Cream glints around a served exquisite side product.</summary>
     public static ParticleSystem Glints(Node parent, Vector2 at) => Burst(parent, "Glints", at, "icons/star", 8, Cream, 0.26f);
 
     private static ParticleSystem Burst(Node parent, string name, Vector2 at, string picture, int count, SKColor colour, float size) =>
-        Add(parent, name, at, new ParticleSystem
+        OneOff(parent, name, at, count, new ParticleSystem
         {
             Sprite = KitchenArt.Find(picture),
-            Burst = count,
-            Looping = false,
-            Duration = 0.05f,
-            Rate = 0,
             Lifetime = (0.6f, 1.0f),
             Speed = (0.9f, 1.8f),
             Angle = 90f,
@@ -124,13 +107,24 @@ public static class Reactions
             StartColor = SKColors.White,
             EndColor = colour.WithAlpha(0),
             Spin = 90f,
-            PlayOnEnable = false,
         });
 
+    /// <summary>A burst of a few particles at once, each time it is played.</summary>
+    private static ParticleSystem OneOff(Node parent, string name, Vector2 at, int count, ParticleSystem system)
+    {
+        system.Burst = count;
+        system.Looping = false;
+        system.Duration = 0.05f;
+        system.Rate = 0;
+        return Add(parent, name, at, system);
+    }
+
+    /// <summary>Every effect of the kitchen is played by the code, and drawn over the kitchen.</summary>
     private static ParticleSystem Add(Node parent, string name, Vector2 at, ParticleSystem system)
     {
         var node = new Node(name, parent) { LocalPosition = at };
         system.SortingOrder = EffectSortingOrder;
+        system.PlayOnEnable = false;
         return node.AddComponent(system);
     }
 }

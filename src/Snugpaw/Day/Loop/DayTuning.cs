@@ -41,8 +41,9 @@ public static class DayTuning
     public const float CoinIconJump = 1.15f;
     public const float CoinIconSettleSeconds = 0.5f;
 
-    /// <summary>Happiness given per finished order by patience band (70 % and more, 50 % and more, 30 % and more).</summary>
-    public static readonly IReadOnlyList<int> HappinessRewards = [8, 6, 4];
+    /// <summary>Happiness given per finished order by patience band (70 % and more, 50 % and more, 30 % and more),
+    /// until the kitchen's builder sets the authored values.</summary>
+    public static readonly IReadOnlyList<int> HappinessRewards = [8, 5, 2];
 
     /// <summary>The VIP badge's flight: up this far over a second while growing, a hold, and home.</summary>
     public const float BadgeRise = 1.3f;

@@ -131,24 +131,19 @@ public sealed class PopupRegistryTests
         Assert.Equal(WorldMapHud.DisplaysRestingOrder, state.coinDisplay.SortingOrder);
     }
 
-    /// <summary>The island-complete and costume-obtained popups are filled before they open; the card popups open
-    /// first and are filled once their opening has begun. "upgrade" and "guest" open through the card forms.</summary>
+    /// <summary>The upgrade card opens first and is filled once its opening has begun, through the card's form. (The
+    /// island-complete popup, the guest card and the costume reward have tests of their own.)</summary>
     [Theory]
-    [InlineData("island", true)]
-    [InlineData("costume", true)]
     [InlineData("upgrade", false)]
-    [InlineData("guest", false)]
     public void A_popup_is_filled_before_or_after_its_opening_as_its_kind_asks(string kind, bool filledFirst)
     {
         using var map = MapGame.Start(Copy(GuestsOpen.Value));
         var state = map.State;
-        var island = state.levelGroup[1];
         var costume = CostumeManager.instance!.costumeList[0];
         var guest = GuestManager.instance!.guestList[0];
         var ingredient = state.levelGroup[0].ingredientsAvailable[0];
         var (popup, subject) = kind switch
         {
-            "island" => (state.islandCompletePopup, island.levelName),
             "costume" => (state.costumeObtainedPopup, costume.costumeName),
             "upgrade" => (state.upgradeCardPopup, ingredient.Name),
             _ => (state.guestCardPopup, guest.customerName),
@@ -162,7 +157,6 @@ public sealed class PopupRegistryTests
 
         switch (kind)
         {
-            case "island": state.OpenIslandCompletePopup(island); break;
             case "costume": state.OpenCostumeObtainedPopup(costume); break;
             case "upgrade": state.OpenUpgradeCardPopup(new Node("Card").AddComponent(new UpgradeCard { upgradeObject = ingredient })); break;
             default: state.OpenGuestCardPopup(CardOf(guest)); break;

@@ -66,19 +66,20 @@ public sealed class PopupTraitsTests
         var state = map.State;
         state.OpenGuestUI();
         var frame = StateManager.FrameOf(state.guestUI)!;
+        var back = ((Snugpaw.Progression.Guests.GuestInfoPopup)frame).BackButton;
 
         var largest = 0f;
         for (var frameCount = 0; frameCount < 14; frameCount++)
         {
             map.Game.Step();
             largest = Math.Max(largest, frame.Panel.LocalScale.X);
+            if (frameCount == 3) Assert.False(back.Interactable, "The buttons wait for the panel to fade in.");
         }
-        Assert.False(frame.CloseButton!.Interactable);
+        Assert.True(back.Interactable, "The buttons come on with the grid's deal.");
         map.Game.Step(2);
 
         Assert.True(largest is > 0.9f and <= 1f, $"The panel should never grow past its size ({largest}).");
         Assert.Equal(Vector2.One, frame.Panel.LocalScale);
-        Assert.True(frame.CloseButton.Interactable);
     }
 
     [Fact]

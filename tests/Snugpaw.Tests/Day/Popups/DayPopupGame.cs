@@ -94,7 +94,8 @@ internal sealed class DayPopupGame : IDisposable
         // Back on the map, its buttons come on again once the day's reward has been decided.
         Game.RunUntil(() => State.uiButtons[StateManager.BigPlayButton].Interactable, 2f, "The play button");
         Game.Tap(State.uiButtons[StateManager.BigPlayButton].Node);
-        Game.RunUntil(() => Intro.Node.ActiveSelf, 10f, "The day's intro card");
+        // A day that opens with a story dialogue shows its card once the dialogue has been tapped through.
+        Game.RunUntil(() => !Snugpaw.Tools.Autoplay.DayStart.TapDialogue(Game) && Intro.Node.ActiveSelf, 30f, "The day's intro card");
     }
 
     /// <summary>Runs frames of real time (the day may be paused meanwhile).</summary>

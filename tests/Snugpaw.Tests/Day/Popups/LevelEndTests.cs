@@ -77,6 +77,7 @@ public sealed class LevelEndTests
         Assert.Equal(("9", "0", "123", "12"), (game.LevelEnd.customerServedText.Text, game.LevelEnd.customerMissedText.Text,
             game.LevelEnd.coinEarnedText.Text, game.LevelEnd.coinTipsText.Text));
         game.Tap(game.LevelEnd.AdBonusButton);
+        Services.AdWatching.WatchToTheEnd(game.Game);
         Assert.Equal(1000 + 123 + 123, wallet.coins);
         Assert.Equal(200 + 123 + 123, island.totalCoinsEarned);
         Assert.Equal(300 + 123, state.totalLifetimeCoinsEarned);
@@ -205,6 +206,33 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void A_touched_heart_cards_speech_box_hides_no_card_sticker_or_panel_and_rings_the_speaker()
+    {
+        using var game = DayPopupGame.Start();
+        foreach (var guest in GuestManager.instance!.guestList.Take(3)) guest.heartPoints = guest.GetHeartRequirements(guest.currentHeart);
+        EndDay(game, day: 5, happiness: 0, coins: 10);
+        // The heart popups would stand over the cards; here only the cards and their speech box are looked at.
+        game.LevelEnd.customerHeartQueue.Clear();
+        game.Run(2f);
+        var levelEnd = game.LevelEnd;
+        foreach (var sticker in levelEnd.missionCompleteStickers) sticker.Node.SetActive(true);
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Tap(levelEnd.HeartCards[i].button);
+            game.Run(0.3f);
+            var box = levelEnd.dialogueBox.WorldCorners;
+            var others = levelEnd.HeartCards.Select(c => c.Rect).Concat(levelEnd.missionCompleteStickers)
+                .Append(levelEnd.Panel.Find("Panel")!.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!);
+            Assert.All(others, r => Assert.False(Overlap(box, r.WorldCorners), $"The speech box of card {i + 1} covers {r.Node.Name}."));
+            Assert.Equal([.. Enumerable.Range(0, 3).Select(k => k == i)], levelEnd.HeartCards.Select(c => c.isChosen));
+        }
+    }
+
+    private static bool Overlap((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Fact]
     public void Without_hearts_the_result_stands_centred_and_closing_returns_to_the_map()
     {
         using var game = DayPopupGame.Start();
@@ -239,7 +267,7 @@ public sealed class LevelEndTests
             game.Tap(game.LevelEnd.AdBonusButton);
             game.Run(0.5f);
 
-            var error = (PlaceholderPopup)StateManager.FrameOf(game.State.adErrorPopup)!;
+            var error = StateManager.FrameOf(game.State.adErrorPopup)!;
             Assert.Equal(watched ? booked + 40 : booked, wallet.coins);
             Assert.Equal(watched, game.Analytics.Events.Any(e => e.Name == "Ad_Double_Coin"));
             Assert.Equal(!watched, error.Node.ActiveSelf);

@@ -37,6 +37,10 @@ public sealed class GuestHeartCard : Component
     private Label nameText = null!;
     private readonly List<Image> hearts = [];
     private ParticleSystem sparkle = null!;
+    private Node chosenMark = null!;
+
+    /// <summary>The card whose guest is speaking in the speech box.</summary>
+    public bool isChosen => chosenMark.ActiveSelf;
 
     public RectLayout Rect => Node.GetComponent<RectLayout>()!;
 
@@ -74,6 +78,13 @@ public sealed class GuestHeartCard : Component
         row.Node.At(Anchor.BottomLeft, 164, 26);
         row.Node.SetParent(rect.Node);
 
+        // The speaking guest's card is ringed in coral, since the speech box stands above the column.
+        var ring = Group("Chosen", 0, 0).Fill(left: -6, bottom: -6, right: -6, top: -6);
+        ring.Node.AddComponent(new Shape { Color = SKColors.Transparent, CornerRadius = 40, OutlineWidth = 8, OutlineColor = Palette.Coral, RaycastTarget = false });
+        ring.Node.SetParent(rect.Node);
+        ring.Node.SetActive(false);
+        card.chosenMark = ring.Node;
+
         card.sparkle = new Node("Sparkle", rect.Node).AddComponent(new ParticleSystem
         {
             Sprite = UiArt.Find(HeartArt),
@@ -92,6 +103,9 @@ public sealed class GuestHeartCard : Component
         return card;
     }
 
+    /// <summary>Rings the card while its guest speaks.</summary>
+    public void SetChosen(bool chosen) => chosenMark.SetActive(chosen);
+
     /// <summary>Keeps the guest the card shows when it is next shown; nothing else.</summary>
     public void SetCustomerData(CustomerData customerData) => currentCustomerData = customerData;
 
@@ -107,6 +121,7 @@ public sealed class GuestHeartCard : Component
             nameText.Text = guest.customerName;
         }
         button.Interactable = true;
+        SetChosen(false);
         var empty = UiArt.Find(HeartEmptyArt);
         foreach (var heart in hearts) heart.Sprite = empty;
         StartRoutine(LightHearts(currentCustomerData?.currentHeart ?? 0));

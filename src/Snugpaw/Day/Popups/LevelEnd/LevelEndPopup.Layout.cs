@@ -120,42 +120,35 @@ public sealed partial class LevelEndPopup
 
     private RectLayout GuestsSummary()
     {
-        var box = Summary("Guests",
-            Heading("Served", 42).At(Anchor.TopCenter, 0, -10),
-            Row(gap: 18,
-                Icon(GuestsIcon, 100),
-                customerServedText = Amount("0", 92, 190, 104)).At(Anchor.Center, 0, 0),
-            Row(gap: 12,
-                Icon(MissedIcon, 50),
-                Text("Missed", 140, 52, size: 32),
-                customerMissedText = Amount("0", 40, 90, 52)).At(Anchor.BottomCenter, 0, 14));
-        customerServedCounter = Counting(customerServedText);
-        customerMissedCounter = Counting(customerMissedText);
-        customerSummary = box;
-        return box;
+        customerSummary = Summary("Guests", "Served", GuestsIcon, 190, MissedIcon, "Missed", 140, 90,
+            out customerServedText, out customerServedCounter, out customerMissedText, out customerMissedCounter);
+        return customerSummary;
     }
 
     private RectLayout CoinsSummary()
     {
-        var box = Summary("Coins",
-            Heading("Coins", 42).At(Anchor.TopCenter, 0, -10),
-            Row(gap: 14,
-                Icon(UiArt.Coin, 100),
-                coinEarnedText = Amount("0", 92, 220, 104)).At(Anchor.Center, 0, 0),
-            Row(gap: 12,
-                Icon(TipsIcon, 50),
-                Text("Tips", 110, 52, size: 32),
-                coinTipsText = Amount("0", 40, 100, 52)).At(Anchor.BottomCenter, 0, 14));
-        coinEarnedCounter = Counting(coinEarnedText);
-        coinTipsCounter = Counting(coinTipsText);
-        coinSummary = box;
-        return box;
+        coinSummary = Summary("Coins", "Coins", UiArt.Coin, 220, TipsIcon, "Tips", 110, 100,
+            out coinEarnedText, out coinEarnedCounter, out coinTipsText, out coinTipsCounter);
+        return coinSummary;
     }
 
-    private static RectLayout Summary(string name, params Node[] children)
+    /// <summary>A summary panel that stamps in: its heading, a large counted amount beside its icon, and under it a
+    /// small counted line with its own icon and word.</summary>
+    private static RectLayout Summary(string name, string heading, string icon, float amountWidth, string lineIcon, string line,
+        float lineWidth, float lineAmountWidth, out Label amount, out NumberAnimator amountCounter, out Label lineAmount, out NumberAnimator lineCounter)
     {
-        var box = Box(410, 250, children).Named(name);
+        var box = Box(410, 250,
+            Heading(heading, 42).At(Anchor.TopCenter, 0, -10),
+            Row(gap: 16,
+                Icon(icon, 100),
+                amount = Amount("0", 92, amountWidth, 104)).At(Anchor.Center, 0, 0),
+            Row(gap: 12,
+                Icon(lineIcon, 50),
+                Text(line, lineWidth, 52, size: 32),
+                lineAmount = Amount("0", 40, lineAmountWidth, 52)).At(Anchor.BottomCenter, 0, 14)).Named(name);
         box.Node.AddComponent<CanvasGroup>();
+        amountCounter = Counting(amount);
+        lineCounter = Counting(lineAmount);
         return box;
     }
 
@@ -201,9 +194,10 @@ public sealed partial class LevelEndPopup
             card.Node.At(Anchor.TopCenter, 0, -i * HeartCardStep);
             card.Node.SetParent(column.Node);
             guestHeartCards.Add(card);
-            // The speech box stands over the card above the one that speaks, its tail on the speaker; it names it.
+            // The speech box stands above the column, clear of every card and of the mission stickers; it names
+            // the speaker, whose card is marked as chosen.
             var place = RectLayout.Create("Speech place " + (i + 1), column.Node);
-            place.Node.At(Anchor.TopCenter, 0, (-i * HeartCardStep) + SpeechBoxHeight + 30);
+            place.Node.At(Anchor.TopCenter, 0, SpeechBoxHeight + SpeechTailRoom);
             dialoguePositions.Add(place);
         }
         dialogueBox = SpeechBox();
@@ -214,9 +208,12 @@ public sealed partial class LevelEndPopup
 
     private const float SpeechBoxHeight = 250f;
 
+    /// <summary>The speech box's tail hangs this far below it, down to just above the top card.</summary>
+    private const float SpeechTailRoom = 60f;
+
     private RectLayout SpeechBox()
     {
-        var box = New("Speech", 440, SpeechBoxHeight);
+        var box = New("Speech", GuestHeartCard.Width, SpeechBoxHeight);
         if (UiArt.Find(SpeechBoxArt) is { } art) box.Node.AddComponent(Sliced(art, SpeechBoxHeight, raycastTarget: false));
         else box.Node.AddComponent(new Shape { Color = Palette.Paper, CornerRadius = 40, OutlineWidth = OutlineWidth, RaycastTarget = false });
         var tail = Picture(SpeechTailArt, 70, 56);
@@ -234,50 +231,44 @@ public sealed partial class LevelEndPopup
     }
 
     /// <summary>The confetti that rains over the whole screen while the popup is open.</summary>
-    private static ParticleSystem Confetti(Node parent)
+    private static ParticleSystem Confetti(Node parent) => Rain(parent, "Confetti", new ParticleSystem
     {
-        var node = new Node("Confetti", parent);
-        return node.AddComponent(new ParticleSystem
-        {
-            PlayOnEnable = false,
-            Looping = true,
-            Rate = 46f,
-            Burst = 70,
-            MaxParticles = 320,
-            EmitArea = new Vector2(2800f, 40f),
-            Angle = -90f,
-            Spread = 60f,
-            Speed = (110f, 330f),
-            Gravity = new Vector2(0f, -150f),
-            Lifetime = (4f, 5.5f),
-            Size = (28f, 20f),
-            Palette = ConfettiColours,
-            EndColor = SKColors.White.WithAlpha(160),
-        });
-    }
+        Rate = 46f,
+        Burst = 70,
+        MaxParticles = 320,
+        Spread = 60f,
+        Speed = (110f, 330f),
+        Gravity = new Vector2(0f, -150f),
+        Lifetime = (4f, 5.5f),
+        Size = (28f, 20f),
+        Palette = ConfettiColours,
+        EndColor = SKColors.White.WithAlpha(160),
+    });
 
     /// <summary>Little stars tumbling among the confetti.</summary>
-    private static ParticleSystem ConfettiStars(Node parent)
+    private static ParticleSystem ConfettiStars(Node parent) => Rain(parent, "Confetti stars", new ParticleSystem
     {
-        var node = new Node("Confetti stars", parent);
-        return node.AddComponent(new ParticleSystem
-        {
-            Sprite = UiArt.Find(StarArt),
-            PlayOnEnable = false,
-            Looping = true,
-            Rate = 7f,
-            Burst = 10,
-            MaxParticles = 60,
-            EmitArea = new Vector2(2800f, 40f),
-            Angle = -90f,
-            Spread = 40f,
-            Speed = (90f, 220f),
-            Gravity = new Vector2(0f, -120f),
-            Lifetime = (4.5f, 6f),
-            Size = (44f, 36f),
-            Spin = 160f,
-            EndColor = SKColors.White,
-        });
+        Sprite = UiArt.Find(StarArt),
+        Rate = 7f,
+        Burst = 10,
+        MaxParticles = 60,
+        Spread = 40f,
+        Speed = (90f, 220f),
+        Gravity = new Vector2(0f, -120f),
+        Lifetime = (4.5f, 6f),
+        Size = (44f, 36f),
+        Spin = 160f,
+        EndColor = SKColors.White,
+    });
+
+    /// <summary>Falls from a line across the whole screen's width, downward, for as long as it plays.</summary>
+    private static ParticleSystem Rain(Node parent, string name, ParticleSystem system)
+    {
+        system.PlayOnEnable = false;
+        system.Looping = true;
+        system.EmitArea = new Vector2(2800f, 40f);
+        system.Angle = -90f;
+        return new Node(name, parent).AddComponent(system);
     }
 
     private void LeaveDay() => Core.StateManager.instance?.EndLevel();

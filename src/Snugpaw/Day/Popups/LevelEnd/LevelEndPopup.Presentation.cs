@@ -275,7 +275,11 @@ public sealed partial class LevelEndPopup
     /// <summary>Shows a guest's line for its new heart in the speech box beside its card.</summary>
     public void OpenDialogueBox(GuestHeartCard guestCard)
     {
-        foreach (var card in guestHeartCards) card.button.SetInteractable(card != guestCard, keepLook: true);
+        foreach (var card in guestHeartCards)
+        {
+            card.button.SetInteractable(card != guestCard, keepLook: true);
+            card.SetChosen(card == guestCard);
+        }
         var index = guestHeartCards.IndexOf(guestCard);
         if (index < 0 || guestCard.currentCustomerData is not { } guest) return;
         dialogueBox.Node.LocalScale = Vector2.Zero;
@@ -353,12 +357,11 @@ public sealed partial class LevelEndPopup
         label.Color = Palette.Gold;
         label.Node.SetParent(holder.Node);
         holder.Node.Position = worldPosition;
-        var rise = holder.Node.MoveTo(worldPosition + new Vector2(0f, RisingLabelRise), RisingLabelSeconds, Ease.OutCubic);
-        Track(rise.With(group.FadeTo(0f, RisingLabelSeconds * 0.4f).SetDelay(RisingLabelSeconds * 0.6f)).OnComplete(holder.Node.Destroy));
+        // It rises and fades as the kitchen's rising labels do.
+        var rise = holder.Node.MoveTo(worldPosition + new Vector2(0f, Coins.CoinEarnedFloatingText.RiseUnits), Coins.CoinEarnedFloatingText.RiseSeconds);
+        var fade = group.FadeTo(0f, Coins.CoinEarnedFloatingText.TextFadeSeconds).SetDelay(Coins.CoinEarnedFloatingText.FadeDelaySeconds);
+        Track(rise.With(fade).OnComplete(holder.Node.Destroy));
     }
-
-    private const float RisingLabelRise = 1.1f;
-    private const float RisingLabelSeconds = 0.9f;
 
     /// <summary>Canvas pixels per world unit of the screen the popup stands on.</summary>
     private float PixelsPerUnit => Node.Parent?.GetComponentInParent<Canvas>()?.PixelsPerUnit ?? 108f;

@@ -47,19 +47,11 @@ public sealed class RumBuilder : IStationBuilder
             KitchenArt.Find(GameArt.Stations.Rum.BarrelEmpty),
         };
         CupStack? stack = null;
+        var stackArt = new StationKit.CupStackArt(GameArt.Stations.Rum.CupStack, StackWidth, StackHeight, StackGap, CupTemplate, Cup);
         for (var i = 0; i < build.Slots; i++)
         {
-            var first = i == 0;
-            var width = first ? BarrelWidth + StackGap + StackWidth : BarrelWidth;
-            var slot = StationParts.Slot(build.Station, "Rum barrel " + (i + 1), Tags.RumBarrel, KitchenArt.Units(width));
-            var body = new Node("Barrel", slot) { LocalPosition = new Vector2(KitchenArt.Units((BarrelWidth - width) / 2f), 0) };
-            if (slot.GetComponent<Engine.Physics.BoxCollider>() is { } target)
-            {
-                target.Size = new Vector2(KitchenArt.Units(BarrelWidth), target.Size.Y);
-                target.Offset = new Vector2(body.LocalPosition.X, target.Offset.Y);
-            }
-            if (first)
-                stack = StationKit.Stack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f), GameArt.Stations.Rum.CupStack, StackWidth, StackHeight, CupTemplate, Cup);
+            var (slot, body, cups) = StationKit.CupSlot(build.Station, i, "Rum barrel", Tags.RumBarrel, BarrelWidth, stackArt);
+            stack ??= cups;
             var picture = StationParts.Picture(body, "Picture", GameArt.Stations.Rum.BarrelFull, StationSorting.Base);
             var container = new Node("Cup place", body) { LocalPosition = Point(CupPoint) };
             var buttonAt = Point(ButtonPoint);

@@ -124,6 +124,30 @@ public static class StationKit
         return node.AddComponent(new CupStack { spawnedObject = templateName, template = template, cupParent = station });
     }
 
+    /// <summary>What a cup stack needs: its picture and size in art pixels, its gap from the machine, and the cup
+    /// template it makes.</summary>
+    public sealed record CupStackArt(string Picture, float Width, float Height, float Gap, string TemplateName, Func<Node> Template);
+
+    /// <summary>A slot of a station that fills cups from a stack (a soda machine, a rum barrel): the machine's body, of
+    /// <paramref name="machineWidth"/> art pixels, is what cups drop on; the first slot also carries the cup stack
+    /// at the machine's right.</summary>
+    public static (Node Slot, Node Body, CupStack? Stack) CupSlot(Node station, int index, string name, string tag, float machineWidth, CupStackArt stack)
+    {
+        var first = index == 0;
+        var width = first ? machineWidth + stack.Gap + stack.Width : machineWidth;
+        var slot = StationParts.Slot(station, name + " " + (index + 1), tag, KitchenArt.Units(width));
+        var body = new Node("Machine", slot) { LocalPosition = new Vector2(KitchenArt.Units((machineWidth - width) / 2f), 0) };
+        if (slot.GetComponent<BoxCollider>() is { } target)
+        {
+            target.Size = new Vector2(KitchenArt.Units(machineWidth), target.Size.Y);
+            target.Offset = new Vector2(body.LocalPosition.X, target.Offset.Y);
+        }
+        var cups = first
+            ? Stack(slot, station, KitchenArt.Units((width - stack.Width) / 2f), stack.Picture, stack.Width, stack.Height, stack.TemplateName, stack.Template)
+            : null;
+        return (slot, body, cups);
+    }
+
     /// <summary>A picture under a product's look, its bottom centre at a point.</summary>
     public static SpriteRenderer Picture(Node parent, string name, Sprite? picture, int sortingOrder, Vector2 at = default, Vector2? pivot = null)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Snugpaw.Day.Kitchen;
 using Snugpaw.Day.Stations.Shared;
-using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
 using GameArt = Snugpaw.Content.GameArt;
 
@@ -32,18 +31,11 @@ public sealed class SodaBuilder : IStationBuilder
         var filled = build.Info.OrderPicture();
         var cupAt = new Vector2(KitchenArt.Units(CupPoint.X - (MachineWidth / 2f)), KitchenArt.Units(MachineHeight - CupPoint.Y));
         CupStack? stack = null;
+        var stackArt = new StationKit.CupStackArt(GameArt.Stations.Soda.CupStack, StackWidth, StackHeight, StackGap, CupTemplate, Cup);
         for (var i = 0; i < build.Slots; i++)
         {
-            var first = i == 0;
-            var width = first ? MachineWidth + StackGap + StackWidth : MachineWidth;
-            var slot = StationParts.Slot(build.Station, "Soda machine " + (i + 1), Tags.SodaStation, KitchenArt.Units(width));
-            var body = new Node("Machine", slot) { LocalPosition = new Vector2(KitchenArt.Units((MachineWidth - width) / 2f), 0) };
-            if (slot.GetComponent<BoxCollider>() is { } target)
-            {
-                target.Size = new Vector2(KitchenArt.Units(MachineWidth), target.Size.Y);
-                target.Offset = new Vector2(body.LocalPosition.X, target.Offset.Y);
-            }
-            if (first) stack = StationKit.Stack(slot, build.Station, KitchenArt.Units((width - StackWidth) / 2f), GameArt.Stations.Soda.CupStack, StackWidth, StackHeight, CupTemplate, Cup);
+            var (slot, body, cups) = StationKit.CupSlot(build.Station, i, "Soda machine", Tags.SodaStation, MachineWidth, stackArt);
+            stack ??= cups;
             var picture = StationParts.Picture(body, "Picture", GameArt.Stations.Soda.Machine, StationSorting.Base);
             var container = new Node("Cup place", body) { LocalPosition = cupAt };
             slot.AddComponent(new SodaStation
