@@ -11,8 +11,8 @@ public sealed class StickerTests
     [Fact]
     public void A_ready_sticker_unlocks_once_lands_in_its_slot_and_then_its_story_plays()
     {
-        using var stories = new StoryRecorder();
         using var game = RewardGame.Start(arrange: s => Arrange(s, stickers: 4, stars: 27));
+        using var stories = new StoryRecorder();
         Assert.True(game.State.stickerButtonNotification!.ActiveSelf, "The map's sticker button shows the ready sticker.");
         var book = Open(game);
         Assert.Equal("27/27", book.RequirementAmountText.Text);
@@ -42,8 +42,8 @@ public sealed class StickerTests
     [Fact]
     public void The_ninth_sticker_plays_no_sticker_story_and_the_book_celebrates_with_the_island_s_story()
     {
-        using var stories = new StoryRecorder();
         using var game = RewardGame.Start(arrange: s => Arrange(s, stickers: 8, stars: 60));
+        using var stories = new StoryRecorder();
         var book = Open(game);
         game.Tap(book.UnlockButton);
         game.Run(2.7f);
@@ -66,7 +66,6 @@ public sealed class StickerTests
     [Fact]
     public void A_met_sticker_mission_is_collected_once_with_the_bar_true_from_the_opening_and_the_treasure_opens_once()
     {
-        using var stories = new StoryRecorder();
         using var game = RewardGame.Start(arrange: s =>
         {
             Arrange(s, stickers: 2, stars: 9);
@@ -74,6 +73,7 @@ public sealed class StickerTests
             island.currentDay = 21;
             for (var i = 1; i < StickerRules.MissionCount; i++) island.stickerMissionCompletedList[i] = true;
         });
+        using var stories = new StoryRecorder();
         var book = Open(game);
         Assert.Equal("5/6", book.StickerAmountText.Text);
         Assert.InRange(book.CompletionBarGreen.FillAmount, 0.8f, 0.85f);
@@ -155,7 +155,7 @@ public sealed class StickerTests
         return book;
     }
 
-    /// <summary>Records the story dialogues started, in place of the story's own player.</summary>
+    /// <summary>Records the story dialogues started, in place of the story's own player (made once the game runs).</summary>
     private sealed class StoryRecorder : IDisposable
     {
         private readonly Action<string>? before = StateManager.StartDialogue;

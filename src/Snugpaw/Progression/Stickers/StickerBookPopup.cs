@@ -169,6 +169,7 @@ public sealed partial class StickerBookPopup : Popup
         var state = StateManager.instance;
         state?.UpdateNotifications();
         state?.CheckGiveAchievements();
+        if (state?.levelInfoPopup is Island.Info.LevelInfoPopup { IsActiveAndEnabled: true } info) info.UpdateStarDisplay();
         EventManager.instance?.UnlockStickerButtonClicked();
     }
 
