@@ -33,6 +33,19 @@ public sealed class StickerShots : IShotSet
             game.Tap(book.IslandButtons[1].Node);
             game.RunFor(0.6f);
         }),
+        new("sticker-book-long-texts", game =>
+        {
+            var (state, book) = Book(game, stickers: 9, stars: 60, done: [true, true, true, true, true, true]);
+            foreach (var island in state.levelGroup.Take(4))
+            {
+                island.unlocked = true;
+                island.stickersCollected = Math.Max(island.stickersCollected, 3);
+                island.starsEarned = Math.Max(island.starsEarned, 40);
+            }
+            Open(game, state);
+            game.Tap(book.IslandButtons[3].Node);
+            game.RunFor(0.6f);
+        }),
         new("sticker-presentation", game =>
         {
             var (state, book) = Book(game, stickers: 4, stars: 27, done: [false, false, false, false, false, false]);

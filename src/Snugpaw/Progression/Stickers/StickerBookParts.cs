@@ -60,11 +60,15 @@ public sealed class IslandSticker : Component
     public Node lockIcon = null!;
     public Node notificationCircle = null!;
     public Label availableStickersText = null!;
+    private Shape face = null!;
+
+    /// <summary>The button of the page shown is lit.</summary>
+    private static readonly SKColor SelectedFace = new(0xff, 0xe3, 0x94);
 
     public static IslandSticker Create(int number, Action<int> changePage)
     {
         var rect = New("Island " + (number + 1), Width, Height);
-        rect.Node.AddComponent(new Shape
+        var face = rect.Node.AddComponent(new Shape
         {
             Color = Palette.Paper,
             CornerRadius = 30,
@@ -75,6 +79,7 @@ public sealed class IslandSticker : Component
             Highlight = true,
         });
         var island = rect.Node.AddComponent(new IslandSticker());
+        island.face = face;
         island.button = rect.Node.AddComponent(new Button());
         island.button.Clicked += () => changePage(number);
 
@@ -100,8 +105,9 @@ public sealed class IslandSticker : Component
     }
 
     /// <summary>Shows an island as its book stands.</summary>
-    public void Show(Level island)
+    public void Show(Level island, bool selected = false)
     {
+        face.Color = selected && island.unlocked ? SelectedFace : Palette.Paper;
         RewardWidgets.Show(islandStickerImage, island.record.levelStickerSprite);
         islandNameText.Text = island.levelName;
         if (!island.unlocked)

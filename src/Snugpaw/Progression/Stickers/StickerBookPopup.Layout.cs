@@ -97,10 +97,10 @@ public sealed partial class StickerBookPopup
 
     private RectLayout RequirementDisplay()
     {
-        var pill = New("Requirement", 190, 66);
+        var pill = New("Requirement", 214, 66);
         pill.Node.AddComponent(new Shape { Form = ShapeKind.Pill, Color = Palette.Ink.WithAlpha(200), OutlineWidth = 5, OutlineColor = Palette.Paper, RaycastTarget = false });
         Picture(StarIcon, 56, 56).Node.At(Anchor.Left, 6, 2).SetParent(pill.Node);
-        requirementAmountText = Heading("0/0", 34, width: 96, height: 50).Named("Amount");
+        requirementAmountText = Heading("0/0", 34, width: 112, height: 50).Named("Amount");
         requirementAmountText.Node.At(Anchor.Left, 62, 2).SetParent(pill.Node);
         unlockableTick = Picture(RewardWidgets.Tick, 46, 46).Named("Tick").Node;
         unlockableTick.At(Anchor.Right, -8, 2).SetParent(pill.Node);

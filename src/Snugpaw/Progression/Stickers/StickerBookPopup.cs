@@ -109,7 +109,7 @@ public sealed partial class StickerBookPopup : Popup
         {
             var button = islandButtons[i];
             button.Node.SetActive(i < levels.Count);
-            if (i < levels.Count) button.Show(levels[i]);
+            if (i < levels.Count) button.Show(levels[i], i == currentStickerPage);
         }
     }
 
@@ -180,6 +180,7 @@ public sealed partial class StickerBookPopup : Popup
         if (target == currentStickerPage) return;
         UpdateStickerPage(target);
         currentStickerPage = target;
+        UpdateIslandSticker();
         ResetCompletionBar();
         UpdateCompletionBar(false);
     }
