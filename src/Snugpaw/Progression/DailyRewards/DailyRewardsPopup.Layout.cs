@@ -10,7 +10,7 @@ namespace Snugpaw.Progression.DailyRewards;
 
 public sealed partial class DailyRewardsPopup
 {
-    public const string InvitationArt = "icons/envelope";
+    public const string InvitationArt = "ui/envelope-premium-closed";
 
     private const float PanelWidth = 1600f;
     private const float PanelHeight = 820f;
@@ -76,7 +76,7 @@ public sealed partial class DailyRewardsPopup
         back.Node.At(Anchor.Center).SetParent(card.Node);
 
         var rays = New("Rays", 420, 420);
-        finalCardRewardEffect = rays.Node.AddComponent(new RewardRays { Color = Palette.Gold.WithAlpha(170), Count = 12 });
+        finalCardRewardEffect = rays.Node.AddComponent(new RewardRays { Color = SKColors.White.WithAlpha(170), Count = 12 });
         rays.Node.At(Anchor.Center, 0, 30).SetParent(card.Node);
         rays.Node.RotateTo(-180f, 5f, Ease.Linear).SetLoops(-1).Keep();
 
