@@ -74,6 +74,9 @@ public static class GameArt
         public const string TabOff = "ui/tab-off";
         public const string TabOn = "ui/tab-on";
         public const string TooltipArrow = "ui/tooltip-arrow";
+        public const string TreasureClosed = "ui/treasure-closed";
+        public const string TreasureOpen = "ui/treasure-open";
+        public const string TreasureReady = "ui/treasure-ready";
         public const string TutorialHand = "ui/tutorial-hand";
         public const string TutorialHandPress = "ui/tutorial-hand-press";
         public const string TutorialPoint = "ui/tutorial-point";
@@ -126,6 +129,17 @@ public static class GameArt
         public const string Trophy = "icons/trophy";
         public const string Upgrade = "icons/upgrade";
         public const string Wheel = "icons/wheel";
+    }
+
+    /// <summary>The stickers the sticker book's missions present, one a kind of mission.</summary>
+    public static class MissionStickers
+    {
+        public const string CoinsEarned = "stickers/missions/coins-earned";
+        public const string CustomersServed = "stickers/missions/customers-served";
+        public const string DaysPlayed = "stickers/missions/days-played";
+        public const string GuestsCollected = "stickers/missions/guests-collected";
+        public const string IngredientsMaxed = "stickers/missions/ingredients-maxed";
+        public const string UtilitiesMaxed = "stickers/missions/utilities-maxed";
     }
 
     /// <summary>The sea map's shared pieces: the sea, its route and creatures, the island node's signs.</summary>

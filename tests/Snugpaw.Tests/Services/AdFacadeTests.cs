@@ -176,9 +176,12 @@ public sealed class AdFacadeTests : IDisposable
     [Fact]
     public void The_poll_announces_a_video_becoming_available_but_not_one_going_away()
     {
+        // No video at first, so that the start's popups, however long they take, cannot hide the first announcement.
+        ads.Available = false;
         Start();
         var heard = new List<bool>();
         Facade.onRewardedVideoAvaible += heard.Add;
+        ads.Available = true;
         game.RunFor(6f);
         Assert.Equal([true], heard);
 

@@ -138,7 +138,10 @@ public sealed class ScreensShots : IShotSet
         // As a start with the guests open shows it, and a return to the map names the island last played.
         state.uiButtons[StateManager.CostumeShopButton].Node.SetActive(true);
         state.previousLevelPlayed = first;
+        // A player this far has been asked for a rating already.
+        if (state.rateUsPopup is { } rate) rate.shown = true;
         state.ActivateWorldMapScene();
-        game.Step();
+        // The map's buttons come back once the day's reward has been decided.
+        game.RunFor(0.2f);
     }
 }

@@ -53,14 +53,9 @@ internal static class PopupSet
         upgrades.Closed += state.UpdateNotifications;
         state.upgradePopup = upgrades;
         state.upgradeCardPopup = With(Stand("Upgrade", "icons/upgrade", new() { BackdropAlpha = 0.7f, Clock = PopupClock.Game, LowersDisplays = true, BackdropButton = true }), state.CloseUpgradeCardPopup);
-        var missions = With(Stand("Missions", "icons/missions", Raised with { BackdropButton = true }), state.CloseMissionsPopup);
-        missions.Closing += () => EventManager.instance?.MissionsPopupClosed();
-        missions.Closed += state.UpdateNotifications;
-        state.missionsPopup = missions;
-        var daily = With(Stand("Daily Rewards", "icons/calendar", Raised with { BackdropButton = true }), state.CloseDailyRewardsPopup);
-        daily.Closed += () => EventManager.instance?.WorldMapEnter();
-        state.dailyRewardsPopup = daily;
-        state.stickerBookPopup = With(Stand("Sticker Book", "icons/sticker-book", Standard with { BackdropButton = true }), state.CloseStickerBookPopup);
+        Progression.Missions.MissionsPopup.Build(state, popups);
+        Progression.DailyRewards.DailyRewardsPopup.Build(state, popups);
+        Progression.Stickers.StickerBookPopup.Build(state, popups);
         state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
         state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
         var adError = Popup.Create<AdErrorPopup>(popups, stack);

@@ -155,7 +155,8 @@ public sealed partial class LevelInfoPopup : Popup
     /// <summary>Opens the sticker book on the island's page, above this popup.</summary>
     public void StickerDisplayPressed()
     {
-        StateManager.instance?.OpenStickerBookPopup();
+        if (StateManager.instance is { currentLevel: { } island, stickerBookPopup: Progression.Stickers.StickerBookPopup book }) book.ShowIsland(island);
+        else StateManager.instance?.OpenStickerBookPopup();
         EventManager.instance?.StarButtonClicked();
     }
 

@@ -66,6 +66,9 @@ public sealed class StartUpTests
         state.CloseIslandLevelPopup();
         game.RunFor(0.5f);
         Assert.False(hub.Node.ActiveSelf);
+        // The day's reward was offered at the start, over the hub.
+        game.Tap(state.dailyRewardsPopup!.GetComponent<Snugpaw.Core.Popups.Popup>()!.CloseButton!);
+        game.RunFor(0.5f);
         game.Tap(state.islandNodes[0].levelButton);
         Assert.True(hub.Node.ActiveSelf);
         Assert.False(hub.playButton.Interactable, "Opened by a tap, the hub grows in first.");

@@ -91,6 +91,8 @@ internal sealed class DayPopupGame : IDisposable
         while (level.milestonesUnlocked < level.milestoneList.Count && level.milestoneList[level.milestonesUnlocked].dayUnlocked < day)
             MilestoneUnlocks.Grant(level, level.milestoneList[level.milestonesUnlocked++], null);
         State.previousLevelPlayed = level;
+        // Back on the map, its buttons come on again once the day's reward has been decided.
+        Game.RunUntil(() => State.uiButtons[StateManager.BigPlayButton].Interactable, 2f, "The play button");
         Game.Tap(State.uiButtons[StateManager.BigPlayButton].Node);
         // A day that opens with a story dialogue shows its card once the dialogue has been tapped through.
         Game.RunUntil(() => !Snugpaw.Tools.Autoplay.DayStart.TapDialogue(Game) && Intro.Node.ActiveSelf, 30f, "The day's intro card");
