@@ -72,10 +72,7 @@ internal static class PopupSet
         Island.Info.InfoPopups.Build(state, popups);
         Island.Unlock.UnlockPopups.Build(state, popups);
         Progression.Guests.GuestPopups.Build(state, popups);
-        var upgrades = With(Stand("Upgrades", "icons/upgrade", NoBackKey with { BackdropButton = true }), state.CloseUpgradePopup);
-        upgrades.Closed += state.UpdateNotifications;
-        state.upgradePopup = upgrades;
-        state.upgradeCardPopup = With(Stand("Upgrade", "icons/upgrade", new() { BackdropAlpha = 0.7f, Clock = PopupClock.Game, LowersDisplays = true, BackdropButton = true }), state.CloseUpgradeCardPopup);
+        Progression.Upgrades.UpgradePopups.Build(state, popups);
         var missions = With(Stand("Missions", "icons/missions", Raised with { BackdropButton = true }), state.CloseMissionsPopup);
         missions.Closing += () => EventManager.instance?.MissionsPopupClosed();
         missions.Closed += state.UpdateNotifications;
