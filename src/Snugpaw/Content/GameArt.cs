@@ -83,6 +83,9 @@ public static class GameArt
         public const string TutorialPoint = "ui/tutorial-point";
         public const string UpgradeCard = "ui/upgrade-card";
         public const string UpgradeCardMax = "ui/upgrade-card-max";
+        public const string Wheel = "ui/wheel";
+        public const string WheelPointer = "ui/wheel-pointer";
+        public const string WheelStand = "ui/wheel-stand";
     }
 
     /// <summary>The icons of buttons, prices, counters and popup ribbons.</summary>
