@@ -15,14 +15,3 @@ public sealed partial class InvitationCard : Component, Services.Ads.IInvitation
     /// closed.</summary>
     public bool disableBackButton;
 }
-
-/// <summary>The shop: the ad rewards left today.</summary>
-public sealed class ShopPopup : Component
-{
-    /// <summary>Ad rewards of each kind granted each calendar day.</summary>
-    public const int DailyWatches = 5;
-
-    /// <summary>Coin and diamond ad rewards left today.</summary>
-    public int coinWatchCount;
-    public int diamondWatchCount;
-}

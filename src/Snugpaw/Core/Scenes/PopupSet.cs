@@ -67,7 +67,7 @@ internal static class PopupSet
         }
         if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
         Progression.Wheel.WheelPopups.Build(state);
-        if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised with { BackdropButton = true }).CloseRequested = state.CloseShopPopup;
+        Progression.Shop.ShopPopups.Build(state);
 
         Island.Info.InfoPopups.Build(state, popups);
         Island.Unlock.UnlockPopups.Build(state, popups);

@@ -256,6 +256,7 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
     protected override void Update()
     {
         base.Update();
+        KeepTokensAtWorldScale();
         UpdateSpinRefreshTimerText();
     }
 
@@ -289,5 +290,12 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
         wheelState.Node.SetActive(false);
         Node.SetActive(true);
         StateManager.instance?.LowerDisplays();
+    }
+
+    /// <summary>Tokens are drawn at world size, whatever scale the screen's canvas has.</summary>
+    private void KeepTokensAtWorldScale()
+    {
+        var parent = Node.LossyScale;
+        if (parent.X > 0 && parent.Y > 0) tokenLayer.LocalScale = new System.Numerics.Vector2(1f / parent.X, 1f / parent.Y);
     }
 }
