@@ -69,6 +69,9 @@ public static class GameArt
         public const string PopupFrame = "ui/popup-frame";
         public const string PricePlate = "ui/price-plate";
         public const string PricePlateOff = "ui/price-plate-off";
+        public const string QuestMarkerCurrent = "ui/quest-marker-current";
+        public const string QuestMarkerDone = "ui/quest-marker-done";
+        public const string QuestMarkerLater = "ui/quest-marker-later";
         public const string Ribbon = "ui/ribbon";
         public const string SliderKnob = "ui/slider-knob";
         public const string SpeechBox = "ui/speech-box";

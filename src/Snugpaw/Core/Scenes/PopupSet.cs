@@ -81,7 +81,9 @@ internal static class PopupSet
         daily.Closed += () => EventManager.instance?.WorldMapEnter();
         state.dailyRewardsPopup = daily;
         state.stickerBookPopup = With(Stand("Sticker Book", "icons/sticker-book", Standard with { BackdropButton = true }), state.CloseStickerBookPopup);
-        state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
+        var quests = Popup.Create<Progression.Quests.QuestPopup>(popups, stack);
+        quests.CloseRequested = state.CloseQuestPopup;
+        state.questPopup = quests;
         state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
         var adError = Popup.Create<AdErrorPopup>(popups, stack);
         adError.CloseRequested = state.CloseAdErrorPopup;
