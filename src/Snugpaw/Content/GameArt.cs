@@ -57,6 +57,7 @@ public static class GameArt
         public const string EnvelopeBasicOpen = "ui/envelope-basic-open";
         public const string EnvelopePremiumClosed = "ui/envelope-premium-closed";
         public const string EnvelopePremiumOpen = "ui/envelope-premium-open";
+        public const string MaxBadge = "ui/max-badge";
         public const string NamePlate = "ui/name-plate";
         public const string PanelCream = "ui/panel-cream";
         public const string PanelInset = "ui/panel-inset";
@@ -66,11 +67,17 @@ public static class GameArt
         public const string PlateLocked = "ui/plate-locked";
         public const string PlateRare = "ui/plate-rare";
         public const string PopupFrame = "ui/popup-frame";
+        public const string PricePlate = "ui/price-plate";
+        public const string PricePlateOff = "ui/price-plate-off";
+        public const string QuestMarkerCurrent = "ui/quest-marker-current";
+        public const string QuestMarkerDone = "ui/quest-marker-done";
+        public const string QuestMarkerLater = "ui/quest-marker-later";
         public const string Ribbon = "ui/ribbon";
         public const string SliderKnob = "ui/slider-knob";
         public const string SpeechBox = "ui/speech-box";
         public const string SpeechTail = "ui/speech-tail";
         public const string StickerNew = "ui/sticker-new";
+        public const string StatGlow = "ui/stat-glow";
         public const string TabOff = "ui/tab-off";
         public const string TabOn = "ui/tab-on";
         public const string TooltipArrow = "ui/tooltip-arrow";
@@ -80,6 +87,11 @@ public static class GameArt
         public const string TutorialHand = "ui/tutorial-hand";
         public const string TutorialHandPress = "ui/tutorial-hand-press";
         public const string TutorialPoint = "ui/tutorial-point";
+        public const string UpgradeCard = "ui/upgrade-card";
+        public const string UpgradeCardMax = "ui/upgrade-card-max";
+        public const string Wheel = "ui/wheel";
+        public const string WheelPointer = "ui/wheel-pointer";
+        public const string WheelStand = "ui/wheel-stand";
     }
 
     /// <summary>The icons of buttons, prices, counters and popup ribbons.</summary>

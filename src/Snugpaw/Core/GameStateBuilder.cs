@@ -35,7 +35,7 @@ public static class GameStateBuilder
         var guests = managers.AddComponent(new GuestManager(content.guests, costumes));
         new Node("Missions", root).AddComponent(new MissionsManager(content.missions));
         managers.AddComponent(new DailyRewardsManager());
-        managers.AddComponent(new QuestManager(content.quests.quests));
+        managers.AddComponent(new QuestManager(content.quests.quests)).freeCostumeReward = content.quests.freeCostumeReward;
         managers.AddComponent(new TutorialManager());
 
         var islands = new Node("Islands", root);

@@ -112,7 +112,7 @@ public sealed partial class StateManager
     public void OpenUpgradeCardPopupWithObject(Node upgradeObject)
     {
         Activate(upgradeCardPopup);
-        ShowSubject(upgradeCardPopup, upgradeObject.Name);
+        (upgradeCardPopup as Progression.Upgrades.UpgradeCardPopup)?.Show(upgradeObject);
         EventManager.instance?.UpgradeCardClicked();
         OneShot(OpenPopupSound);
         RaiseDisplays();

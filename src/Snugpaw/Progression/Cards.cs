@@ -3,13 +3,6 @@ using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Progression;
 
-/// <summary>A card of the upgrades screen; a tap on it opens the upgrade card on the object it offers.</summary>
-public sealed class UpgradeCard : Component
-{
-    /// <summary>The ingredient or station object whose upgrade the card offers.</summary>
-    public Node? upgradeObject;
-}
-
 /// <summary>A card of the guest screen; a tap on it opens the guest card on the guest it shows.</summary>
 public sealed partial class GuestCard : Component
 {

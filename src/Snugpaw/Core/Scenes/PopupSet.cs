@@ -14,17 +14,11 @@ namespace Snugpaw.Core.Scenes;
 /// key, and whether it lowers the wallet's displays as it closes).</summary>
 internal static class PopupSet
 {
-    private static readonly PopupTraits Standard = new();
-    private static readonly PopupTraits Raised = new() { LowersDisplays = true };
-    private static readonly PopupTraits NoBackKey = new() { BackKey = false };
-    private static readonly PopupTraits GameClock = new() { Clock = PopupClock.Game, SettleFollowsGrow = true };
 
     public static void Build(StateManager state, Node popups, GameServices services)
     {
         var stack = state.popupsOpened;
         PlaceholderPopup Stand(string title, string icon, PopupTraits traits) => Placeholder(popups, stack, state, title, icon, traits);
-        PlaceholderPopup Inside(Component holder, string title, string icon, PopupTraits traits) =>
-            Placeholder(holder.Node, stack, state, title, icon, traits, insideHolder: true);
 
         var settings = Popup.Create<SettingsPopup>(popups, stack);
         settings.IsSignedIn = () => services.Games.IsAuthenticated;
@@ -43,20 +37,19 @@ internal static class PopupSet
 
         state.islandLevelPopup?.Build();
         if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
-        if (state.luckySpinPopup is { } wheel) Inside(wheel, "Lucky Wheel", "icons/wheel", new() { BackdropAlpha = 0.75f, BackKey = false, LowersDisplays = true }).CloseRequested = state.CloseLuckySpinPopup;
-        if (state.shopPopup is { } shop) Inside(shop, "Shop", "icons/shop", Raised with { BackdropButton = true }).CloseRequested = state.CloseShopPopup;
+        Progression.Wheel.WheelPopups.Build(state);
+        Progression.Shop.ShopPopups.Build(state);
 
         Island.Info.InfoPopups.Build(state, popups);
         Island.Unlock.UnlockPopups.Build(state, popups);
         Progression.Guests.GuestPopups.Build(state, popups);
-        var upgrades = With(Stand("Upgrades", "icons/upgrade", NoBackKey with { BackdropButton = true }), state.CloseUpgradePopup);
-        upgrades.Closed += state.UpdateNotifications;
-        state.upgradePopup = upgrades;
-        state.upgradeCardPopup = With(Stand("Upgrade", "icons/upgrade", new() { BackdropAlpha = 0.7f, Clock = PopupClock.Game, LowersDisplays = true, BackdropButton = true }), state.CloseUpgradeCardPopup);
+        Progression.Upgrades.UpgradePopups.Build(state, popups);
         Progression.Missions.MissionsPopup.Build(state, popups);
         Progression.DailyRewards.DailyRewardsPopup.Build(state, popups);
         Progression.Stickers.StickerBookPopup.Build(state, popups);
-        state.questPopup = With(Stand("Quests", "icons/quest", Raised with { BackdropButton = true }), state.CloseQuestPopup);
+        var quests = Popup.Create<Progression.Quests.QuestPopup>(popups, stack);
+        quests.CloseRequested = state.CloseQuestPopup;
+        state.questPopup = quests;
         state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
         var adError = Popup.Create<AdErrorPopup>(popups, stack);
         adError.CloseRequested = state.CloseAdErrorPopup;

@@ -133,39 +133,22 @@ public sealed class PopupRegistryTests
 
     /// <summary>The upgrade card opens first and is filled once its opening has begun, through the card's form. (The
     /// island-complete popup, the guest card and the costume reward have tests of their own.)</summary>
-    [Theory]
-    [InlineData("upgrade", false)]
-    public void A_popup_is_filled_before_or_after_its_opening_as_its_kind_asks(string kind, bool filledFirst)
+    [Fact]
+    public void The_upgrade_card_is_filled_after_its_opening_has_begun()
     {
         using var map = MapGame.Start(Copy(GuestsOpen.Value));
         var state = map.State;
-        var costume = CostumeManager.instance!.costumeList[0];
-        var guest = GuestManager.instance!.guestList[0];
         var ingredient = state.levelGroup[0].ingredientsAvailable[0];
-        var (popup, subject) = kind switch
-        {
-            "costume" => (state.costumeObtainedPopup, costume.costumeName),
-            "upgrade" => (state.upgradeCardPopup, ingredient.Name),
-            _ => (state.guestCardPopup, guest.customerName),
-        };
-        var placeholder = (PlaceholderPopup)popup!;
-        string? shownAtOpening = null;
-        placeholder.Opened += () => shownAtOpening = placeholder.Subject;
+        var card = (Snugpaw.Progression.Upgrades.UpgradeCardPopup)state.upgradeCardPopup!;
         var raised = 0;
         EventManager.instance!.onUpgradeCardClicked += () => raised++;
-        EventManager.instance.onGuestCardClicked += () => raised++;
 
-        switch (kind)
-        {
-            case "costume": state.OpenCostumeObtainedPopup(costume); break;
-            case "upgrade": state.OpenUpgradeCardPopup(new Node("Card").AddComponent(new UpgradeCard { upgradeObject = ingredient })); break;
-            default: state.OpenGuestCardPopup(CardOf(guest)); break;
-        }
+        state.OpenUpgradeCardPopup(new Node("Card").AddComponent(new UpgradeCard { upgradeObject = ingredient }));
 
-        Assert.Equal(filledFirst ? subject : "", shownAtOpening);
-        Assert.Equal(subject, placeholder.Subject);
-        Assert.Same(placeholder.Node, state.popupsOpened.Top);
-        Assert.Equal(filledFirst ? 0 : 1, raised);
+        Assert.Same(ingredient, card.upgradeObject);
+        Assert.Equal(Level.UpgradeOf(ingredient).ObjectName.ToUpperInvariant(), card.nameText.Text);
+        Assert.Same(card.Node, state.popupsOpened.Top);
+        Assert.Equal(1, raised);
     }
 
     private static GuestCard CardOf(CustomerData guest) => new Node("Guest card").AddComponent(new GuestCard { currentCustomerData = guest });

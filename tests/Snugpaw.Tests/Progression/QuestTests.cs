@@ -1,0 +1,64 @@
+using Snugpaw.Core;
+using Snugpaw.Progression;
+using Snugpaw.Progression.Quests;
+using Snugpaw.Tests.Core.Screens;
+
+namespace Snugpaw.Tests.Progression;
+
+public sealed class QuestTests
+{
+    [Fact]
+    public void A_met_quest_is_claimed_once_through_the_pointer_the_next_one_shows_and_both_survive_a_restart()
+    {
+        // The first quest asks for the meat at level 2 and pays 60 coins; the second asks for day 6.
+        var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 5;
+            s.FirstIsland.IngredientUpgrade(0).level = 2;
+            CurrencyManager.instance!.coins = 40;
+        }));
+        try
+        {
+            Assert.Equal(QuestManager.ClaimCaption, map.State.uiButtons[StateManager.QuestButton].Node.Find("Caption")!.GetComponent<Snugpaw.Engine.Ui.Label>()!.Text);
+            map.Tap(map.State.uiButtons[StateManager.QuestButton]);
+            map.Run(0.6f);
+            var popup = (QuestPopup)map.State.questPopup!;
+            map.Tap(popup.RewardButton);
+            map.Game.Tap(popup.RewardButton.Rect.WorldCenter);
+            map.Run(2f);
+
+            Assert.Equal(100, CurrencyManager.instance!.coins);
+            Assert.Equal("100", map.State.coinDisplayText!.Text);
+            Assert.Equal(1, QuestManager.instance!.currentQuest);
+            Assert.True(map.Game.CanTap(popup.GoButton));
+            Assert.False(popup.RewardButton.Node.ActiveSelf);
+
+            map = map.Restart();
+            Assert.Equal(1, QuestManager.instance!.currentQuest);
+            Assert.Equal(100, CurrencyManager.instance!.coins);
+        }
+        finally
+        {
+            map.Dispose();
+        }
+    }
+
+    [Fact]
+    public void After_the_last_quest_the_costume_is_claimed_once_and_put_on()
+    {
+        using var map = MapGame.Start(MapGame.SavedAfter(s => s.FirstIsland!.currentDay = 5));
+        var manager = QuestManager.instance!;
+        manager.currentQuest = manager.questCount;
+        map.Tap(map.State.uiButtons[StateManager.QuestButton]);
+        map.Run(0.6f);
+        var popup = (QuestPopup)map.State.questPopup!;
+        Assert.True(popup.CostumeClaim.ActiveSelf);
+
+        map.Tap(popup.CostumeButton);
+        map.Run(0.5f);
+
+        Assert.True(manager.costumeClaimed);
+        Assert.True(CostumeManager.instance!.GetCostumeUnlocked(manager.freeCostumeReward));
+        Assert.Equal(1, GuestManager.instance!.guestList[2].costumeEquipped);
+    }
+}

@@ -1,0 +1,30 @@
+using Snugpaw.Core;
+using Snugpaw.Progression;
+using Snugpaw.Tools.Headless;
+
+namespace Snugpaw.Tools.Shots;
+
+/// <summary>The quests: a quest under way with its GO, a quest ready to claim, and the free costume after the last.</summary>
+public sealed class QuestShots : IShotSet
+{
+    public IEnumerable<Shot> Shots() =>
+    [
+        new("quests", game => Open(game, quest: 1, ready: false)),
+        new("quests-claim", game => Open(game, quest: 4, ready: true)),
+        new("quests-costume", game => Open(game, quest: 10, ready: true)),
+    ];
+
+    private static void Open(HeadlessGame game, int quest, bool ready)
+    {
+        var state = ScreensGame.ToWorldMap(game);
+        ScreensGame.CloseAll(game, state);
+        var first = state.FirstIsland!;
+        first.currentDay = ready ? 14 : 5;
+        first.IngredientUpgrade(1).level = ready ? 3 : 1;
+        QuestManager.instance!.currentQuest = quest;
+        state.EnableAllButtons();
+        QuestManager.instance.UpdateQuestButtonInfo();
+        game.Tap(state.uiButtons[StateManager.QuestButton]);
+        game.RunFor(0.8f);
+    }
+}
