@@ -105,7 +105,8 @@ public sealed partial class StateManager
 
             SaveFit.Optional(save.levelsStickerRewardUnlocked, i, v => level.rewardStickerUnlocked = v);
             SaveFit.Optional(save.levelsIslandCompleteShowed, i, v => level.islandCompleteShowed = v);
-            SaveFit.Optional(save.levelsStickersCollected, i, v => level.stickersCollected = v);
+            SaveFit.Optional(save.levelsStickersCollected, i, v => level.stickersCollected = fit.InRange(v, 0,
+                level.stickerUnlockRequirements.Count > 0 ? level.stickerUnlockRequirements.Count : int.MaxValue, $"stickers collected on {level}"));
             SaveFit.Optional(save.levelsStarsEarned, i, v => level.starsEarned = v);
             SaveFit.Optional(save.levelsTakeAwaySpawnDate, i, text => fit.Date(text, $"take-away spawn date of {level}", d => level.takeAwaySpawnDate = d));
             SaveFit.Optional(save.levelsTakeAwayCustomerCounter, i, v => level.takeAwayCustomerCounter = v);
@@ -271,7 +272,7 @@ public sealed partial class StateManager
         if (invitationCard is not null) invitationCard.adInvitationAmount = save.adInvitationAmount;
         if (DailyRewardsManager.instance is { } daily)
         {
-            daily.dayClaimed = save.dailyRewardDayClaimed;
+            daily.dayClaimed = fit.InRange(save.dailyRewardDayClaimed, 0, DailyRewardsManager.CalendarDays, nameof(save.dailyRewardDayClaimed));
             daily.claimed = save.dailyRewardClaimed;
         }
         if (rateUsPopup is not null) rateUsPopup.shown = save.rateUsPopupShown;

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Island;
+using Snugpaw.Island.Decorations;
 
 namespace Snugpaw.Core;
 
@@ -30,11 +30,8 @@ public sealed partial class StateManager
 
     public void OpenIslandLevelPopup()
     {
-        if (currentLevel is { } island && FrameOf(islandLevelPopup) is PlaceholderPopup standIn)
-        {
-            standIn.SetTitle(island.levelName);
-            standIn.ShowSubject(string.Create(CultureInfo.InvariantCulture, $"Day {island.currentDay}"));
-        }
+        // Open already (or still closing): one hub, one entry on the stack.
+        if (islandLevelPopup is null || islandLevelPopup.Node.ActiveSelf) return;
         Activate(islandLevelPopup);
         OneShot(OpenPopupSound);
         Push(islandLevelPopup);
@@ -66,7 +63,7 @@ public sealed partial class StateManager
 
     public void OpenDecorationPopup(Decoration decoration)
     {
-        ShowSubject(decorationPopup, decoration.record.decorationName);
+        (decorationPopup as DecorationPopup)?.SetCurrentDecoration(decoration);
         Activate(decorationPopup);
         RaiseDisplays();
         OneShot(OpenPopupSound);

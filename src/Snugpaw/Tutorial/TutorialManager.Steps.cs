@@ -155,7 +155,13 @@ public sealed partial class TutorialManager
 
     /// <summary>The island info popup's stars still to fly in are dropped, so a tutorial's first line doesn't wait
     /// on them.</summary>
-    static partial void NoStarsToAnimate();
+    private static void NoStarsToAnimate()
+    {
+        if (State?.levelInfoPopup is Island.Info.LevelInfoPopup info) info.starsToAnimate = 0;
+    }
+
+    /// <summary>The island info popup has stars still to fly in: a starter then waits for them.</summary>
+    private static bool StarsStillToAnimate => State?.levelInfoPopup is Island.Info.LevelInfoPopup { starsToAnimate: > 0 };
 
     /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
     /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,

@@ -64,8 +64,8 @@ public sealed partial class TutorialManager : Component
     public int comicCounter;
     public bool comicTapToAdvance;
 
-    /// <summary>Set while the introduction has passed its guard in this run.</summary>
-    private bool introductionStarted = false;
+    /// <summary>Set once the introduction has passed its guard in this run.</summary>
+    private bool introductionStarted;
 
     private static EventManager Events => EventManager.instance
         ?? throw new InvalidOperationException("The event bus must exist before the tutorials.");

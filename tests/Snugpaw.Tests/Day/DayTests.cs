@@ -51,6 +51,41 @@ public sealed class DayTests
         Assert.Equal((settings.customerYellowPatience, settings.customerRedPatience), (guest.customerYellowPatience, guest.customerRedPatience));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_day_ends_at_closing_time_with_an_empty_counter_or_a_second_after_the_last_guest_has_left(bool guestAtClosing)
+    {
+        using var game = DayGame.Play(DayGame.Divedov, 4);
+        var day = game.Day;
+        day.customerSpawnTimerPaused = true;
+        Customer? guest = null;
+        if (guestAtClosing)
+        {
+            game.Guests.SpawnNewCustomer();
+            guest = game.Guests.currentCustomer!.GetComponent<Customer>()!;
+            guest.patienceTimerPaused = true;
+        }
+        game.Game.RunUntil(() => day.dayEnd, day.gameTimerMax + 1f, "Closing time");
+        Assert.Equal(!guestAtClosing, day.gameEnded);
+        Assert.Equal(!guestAtClosing, day.darkOverlay!.Node.ActiveSelf);
+
+        if (guest is not null)
+        {
+            game.Game.RunUntil(() => guest.customerActive, 5f, "The guest at the counter");
+            (guest.customerTime, guest.patienceTimerPaused) = (0.05f, false);
+            game.Game.RunUntil(() => game.Guests.customerSpotsAvailable.Count == 4, 5f, "The guest leaving its spot");
+            game.Run(DayTuning.LastGuestDelay - 0.1f);
+            Assert.True(day.gameEnded);
+            Assert.False(day.darkOverlay.Node.ActiveSelf, "The day's end waits a second after the last guest has gone.");
+            game.Game.RunUntil(() => day.darkOverlay.Node.ActiveSelf, 0.3f, "The day's end");
+        }
+        game.Run(DayTuning.DayEndSeconds - 0.1f);
+        Assert.False(day.levelEndOpened);
+        game.Run(0.2f);
+        Assert.True(day.levelEndOpened);
+    }
+
     [Fact]
     public void A_day_played_through_the_pointer_ends_and_its_coins_count()
     {

@@ -156,4 +156,36 @@ public sealed class InvitationTests
         Assert.True(map.State.popupsOpened.IsEmpty);
         Assert.Equal(InvitationCard.DailyAdInvitations.ToString(CultureInfo.InvariantCulture), invitation.adInvitationAmount.ToString(CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void The_back_key_waits_out_a_reveal_and_a_reveal_cut_short_keeps_its_guests_and_opens_fresh_next_time()
+    {
+        using var map = Game(invitable: 12, coins: 2600);
+        var invitation = map.State.invitationCard!;
+        var screen = map.OpenGuests();
+        map.Tap(screen.BasicInviteButton);
+        map.Run(0.4f);
+        map.Tap(map.Invitation().GoldBuyButton);
+        map.Game.RunUntil(() => invitation.openInvitationPhase, 2f);
+
+        map.Back();
+        map.Run(0.5f);
+        Assert.True(map.Invitation().EnvelopePage.ActiveInHierarchy, "The back key does nothing during a reveal.");
+
+        var drawn = invitation.invitedGuestList.ToList();
+        map.State.CloseInvitationCardPopup();
+        map.Run(0.6f);
+        Assert.False(invitation.Node.ActiveSelf);
+        Assert.All(drawn, g => Assert.True(g.Unlocked));
+        Assert.False(invitation.disableBackButton);
+
+        map.Tap(screen.BasicInviteButton);
+        map.Run(0.4f);
+        Assert.True(map.Invitation().InformationCard.ActiveInHierarchy);
+        Assert.False(map.Invitation().EnvelopePage.ActiveSelf);
+        map.Tap(map.Invitation().GoldBuyButton);
+        Assert.Equal(100, CurrencyManager.instance!.GetCoins());
+        RevealAll(map, invitation);
+        Assert.False(invitation.Node.ActiveSelf);
+    }
 }

@@ -79,7 +79,11 @@ public sealed class DayPopupShots : IShotSet
         state.previousLevelPlayed = level;
         state.worldMap?.SetActive(false);
         state.worldMapUI?.SetActive(false);
+        // The day's own intro card stays shut, so that each shot shows its one popup over one backdrop.
+        var dialogue = state.dialogueDisplaying;
+        state.dialogueDisplaying = true;
         state.levelObject?.SetActive(true);
+        state.dialogueDisplaying = dialogue;
         game.Step();
         return state;
     }
@@ -119,7 +123,8 @@ public sealed class DayPopupShots : IShotSet
         }
         var levelEnd = (LevelEndPopup)state.levelEndPopup!;
         levelEnd.gameManager = null;
-        // The kitchen as the day's end leaves it: darkened behind the popup.
+        // The kitchen as the day's end leaves it: running, darkened behind the popup.
+        state.levelObject?.GetComponent<Day.Loop.GameManager>()?.UnpauseGame();
         if (state.levelObject?.GetComponent<Day.Loop.GameManager>()?.darkOverlay is { } overlay)
         {
             overlay.Node.SetActive(true);

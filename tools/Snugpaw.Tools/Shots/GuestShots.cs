@@ -12,8 +12,9 @@ public sealed class GuestShots : IShotSet
     [
         new("guests-dealing", game =>
         {
-            Open(game);
-            game.RunFor(0.18f);
+            var state = Collected(game);
+            game.Tap(state.uiButtons[StateManager.GuestsButton]);
+            game.RunFor(0.26f);
         }),
         new("guests", game => Open(game)),
         new("guests-hint", game =>

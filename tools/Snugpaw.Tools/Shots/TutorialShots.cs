@@ -26,6 +26,17 @@ public sealed class TutorialShots : IShotSet
             }
             game.RunFor(1.5f);
         }),
+        new("tutorial-introduction-line", game =>
+        {
+            Introduction(game);
+            game.RunFor(0.5f);
+        }),
+        new("tutorial-introduction-play", game =>
+        {
+            Introduction(game);
+            game.Tap(TutorialManager.Overlay!.continueButton);
+            game.RunFor(0.6f);
+        }),
         new("tutorial-day-one-first-guest", game =>
         {
             FirstGuest(game);
@@ -38,6 +49,27 @@ public sealed class TutorialShots : IShotSet
             game.RunFor(0.8f);
         }),
     ];
+
+    /// <summary>A new player through the comic and the introduction's dialogue, to the guide's first line in the hub.</summary>
+    private static void Introduction(HeadlessGame game)
+    {
+        var state = ScreensGame.ToWorldMap(game, newPlayer: true);
+        var tutorial = TutorialManager.instance!;
+        for (var page = 0; page < tutorial.comicPopup!.comics.Count; page++)
+        {
+            game.RunUntil(() => tutorial.comicTapToAdvance, 5f, "A page fully shown");
+            game.Tap(tutorial.comicPopup.Node);
+            game.RunFor(TutorialManager.ComicFadeSeconds + 0.05f);
+        }
+        var dialogue = (Island.Story.DialoguePopup)state.dialoguePopup!;
+        game.RunUntil(() => dialogue.Node.ActiveSelf, 5f, "The introduction's dialogue");
+        for (var k = 0; k < 60 && dialogue.Node.ActiveSelf; k++)
+        {
+            game.RunFor(0.4f);
+            if (dialogue.Node.ActiveSelf && game.CanTap(dialogue.tapTarget)) game.Tap(dialogue.tapTarget);
+        }
+        game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf, 5f, "The guide's line");
+    }
 
     /// <summary>The first day with its lesson, until the first guest stands at the counter and the guide speaks.</summary>
     private static void FirstGuest(HeadlessGame game)

@@ -122,6 +122,14 @@ public sealed class PlayService : Component
         {
             var key = SetAsideSaves.Keep(Preferences, SetAsideSaves.Unreadable, localData);
             Log.Error($"The local save could not be read; it is kept under {key}.");
+            // The last text this installation wrote stands for the local copy, as it does when signed out.
+            var lastGood = Preferences.GetString(LastGoodKey);
+            if (lastGood != SaveText.NoSave && lastGood != localData && SaveText.DaySum(lastGood) is { } lastGoodSum)
+            {
+                Log.Warning("The last good local save stands in for it.");
+                localData = lastGood;
+                localSum = lastGoodSum;
+            }
         }
         if (Preferences.GetInt(FirstTimeKey) == 1)
         {

@@ -2,6 +2,7 @@ using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
+using Snugpaw.Island.Decorations;
 using Snugpaw.Services;
 using Snugpaw.Services.Ads;
 using Snugpaw.Services.Cloud;
@@ -40,31 +41,7 @@ internal static class PopupSet
 
         Island.Story.DialogueManager.Build(state, popups, services.Content.dialogues);
 
-        if (state.islandLevelPopup is { } hub)
-        {
-            // The hub lies under the map's controls and leaves settings and the shop usable.
-            var frame = Inside(hub, "Island", "icons/home", NoBackKey with { SortingOrder = HubSortingOrder });
-            frame.CloseRequested = state.CloseIslandLevelPopup;
-            frame.AddAction("PLAY", state.InitializeLevel);
-            frame.Opened += () =>
-            {
-                // Asked for at start-up and after a day: the hub is simply there, without its opening.
-                if (hub.instantPopup)
-                {
-                    hub.instantPopup = false;
-                    frame.ShowOpened();
-                }
-                state.ShiftDisplayOrder(HubDisplayRaise);
-                state.DisableAllButtons();
-                KeepUsableOverHub(state);
-            };
-            frame.Closed += () =>
-            {
-                state.ShiftDisplayOrder(-HubDisplayRaise);
-                state.EnableAllButtons();
-                KeepUsableOverHub(state);
-            };
-        }
+        state.islandLevelPopup?.Build();
         if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
         Progression.Wheel.WheelPopups.Build(state);
         Progression.Shop.ShopPopups.Build(state);
@@ -88,20 +65,9 @@ internal static class PopupSet
         var adError = Popup.Create<AdErrorPopup>(popups, stack);
         adError.CloseRequested = state.CloseAdErrorPopup;
         state.adErrorPopup = adError;
-        state.decorationPopup = With(Stand("Decoration", "icons/decorate", NoBackKey with { LowersDisplays = true }), state.CloseDecorationPopup);
+        state.decorationPopup = Popup.Create<DecorationPopup>(popups, stack);
+        state.decorationPopup.CloseRequested = state.CloseDecorationPopup;
         state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);
-    }
-
-    /// <summary>The hub lies above the map and under its controls.</summary>
-    private const int HubSortingOrder = 5;
-
-    /// <summary>The hub raises the coin and diamond displays by this while it is open.</summary>
-    private const int HubDisplayRaise = 10;
-
-    private static void KeepUsableOverHub(StateManager state)
-    {
-        foreach (var number in new[] { StateManager.SettingsButton, StateManager.ShopButton })
-            if (number < state.uiButtons.Count) state.uiButtons[number].Interactable = true;
     }
 
     private static PlaceholderPopup Placeholder(Node parent, PopupStack stack, StateManager state, string title, string icon,

@@ -47,8 +47,8 @@ public static class DayPopups
         state.levelEndPopup = levelEnd;
         state.levelEndConfetti = levelEnd.confettiParticles;
 
-        // Until the heart popup is written, its stand-in asks for the next heart as it closes, as the real one will.
-        if (StateManager.FrameOf(state.customerHeartPopup) is PlaceholderPopup hearts) hearts.Closed += levelEnd.CheckCustomerHeartQueue;
+        // The heart popup asks for the next guest's heart as it closes.
+        if (state.customerHeartPopup is Progression.Hearts.CustomerHeartPopup hearts) hearts.Closed += levelEnd.CheckCustomerHeartQueue;
 
         if (AdsManager.instance is null) state.Node.AddComponent<AdsManager>();
         if (state.levelObject?.GetComponent<IDayLoop>() is { } day) SetDay(state, day);

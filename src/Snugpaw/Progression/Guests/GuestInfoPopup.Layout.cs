@@ -23,6 +23,9 @@ public sealed partial class GuestInfoPopup
     private const float WellTop = 392f;
     private const float WellBottom = -520f;
     private const float GridPadding = 25f;
+
+    /// <summary>Room under the well at the screen's bottom.</summary>
+    private const float WellMargin = 20f;
     private const float GridTop = 30f;
 
     private const float SidebarLeft = -930f;
@@ -140,7 +143,13 @@ public sealed partial class GuestInfoPopup
         viewport = New("Viewport", width, height);
         AddWell(viewport.Node);
         viewport.Node.AddComponent(new RectClip { CornerRadius = 30 });
-        viewport.Node.At(Anchor.Center, (WellLeft + WellRight) / 2f, (WellTop + WellBottom) / 2f);
+        // The well hangs from the screen's top and reaches down to a margin above its bottom, which a taller
+        // canvas (the wide reference) moves lower.
+        viewport.AnchorMin = new Vector2(0.5f, 0f);
+        viewport.AnchorMax = new Vector2(0.5f, 1f);
+        viewport.OffsetMin = new Vector2(WellLeft, WellMargin);
+        viewport.OffsetMax = new Vector2(WellRight, WellTop - (Canvas.ReferenceHeight / 2f));
+        viewport.Node.AddComponent<LayoutIgnored>();
 
         content = RectLayout.Create("Content", viewport.Node);
         content.AnchorMin = new Vector2(0, 1);
@@ -160,7 +169,9 @@ public sealed partial class GuestInfoPopup
         {
             var card = GuestCard.Create(GuestCardPressed);
             var at = CardOffset(i);
-            card.Node.At(Anchor.TopLeft, at.X, at.Y);
+            // Placed by its centre, so that it pops in from there.
+            card.Node.At(Anchor.TopLeft, at.X + (GuestCard.Width / 2f), at.Y - (GuestCard.Height / 2f));
+            card.Rect.Pivot = Anchor.Center;
             card.Node.SetParent(content.Node);
             guestCards.Add(card);
         }

@@ -184,14 +184,13 @@ public sealed partial class GuestInfoPopup : Popup
         card.OpenUnlockInfoBubble();
     }
 
-    /// <summary>Fits the grid's well to the screen: on a screen at least twice as wide as high the canvas lays out
-    /// for the wide reference, which leaves the well a little less room below.</summary>
+    /// <summary>Fits the grid's well to the screen: its bottom stays a margin above the screen's, so that on a screen
+    /// at least twice as wide as high, whose canvas lays out for the taller wide reference, the grid shows more.</summary>
     public void UpdateScrolling()
     {
-        var camera = Engine.Graphics.Camera.Main;
-        var geometry = camera?.Geometry;
-        var wide = geometry is { } g && g.WindowHeight > 0 && g.WindowWidth / g.WindowHeight >= WideScreenRatio;
-        if (wide) Log.Info(WideScreenLine);
+        var geometry = Engine.Graphics.Camera.Main?.Geometry;
+        if (geometry is { WindowHeight: > 0 } g && g.WindowWidth / g.WindowHeight >= WideScreenRatio) Log.Info(WideScreenLine);
+        viewport.SetBottom(WellMargin);
         content.SizeDelta = content.SizeDelta with { Y = GridHeight };
     }
 

@@ -75,14 +75,7 @@ public static class GuestPopups
         };
         state.costumeObtainedPopup = reward;
 
-        state.customerHeartPopup = Stand(state, popups, "A New Heart", new() { BackdropAlpha = 0.85f, BackKey = false, ClosingKeepsButtons = true }, state.CloseCustomerHeartPopup);
-    }
-
-    private static PlaceholderPopup Stand(StateManager state, Node popups, string title, PopupTraits traits, Action close)
-    {
-        var popup = PlaceholderPopup.Create(popups, state.popupsOpened, title, "icons/guests", traits);
-        if (traits.LowersDisplays) popup.Closed += state.LowerDisplays;
-        popup.CloseRequested = close;
-        return popup;
+        var heart = Popup.Create<Hearts.CustomerHeartPopup>(popups, stack);
+        state.customerHeartPopup = heart;
     }
 }

@@ -68,12 +68,10 @@ public sealed partial class TutorialManager
     /// here, so no screen is left with its controls off.</summary>
     private void EndComic()
     {
-        ComicEnded?.Invoke();
+        IntroductionTutorial_1();
         comicPopup?.Node.SetActive(false);
         comicShowed = true;
         if (!introductionStarted) tutorialActive = false;
     }
 
-    /// <summary>What follows the comic.</summary>
-    private Action? ComicEnded { get; set; }
 }

@@ -110,7 +110,7 @@ public sealed class PopupTraitsTests
     }
 
     [Fact]
-    public void The_heart_popup_closes_with_its_buttons_left_as_they_are()
+    public void The_heart_popup_closes_from_the_registry_and_leaves_the_stack()
     {
         using var map = MapGame.Start();
         var state = map.State;
@@ -122,7 +122,6 @@ public sealed class PopupTraitsTests
         map.Game.Step();
 
         Assert.True(frame.IsClosing);
-        Assert.True(frame.CloseButton!.Interactable);
         map.Run(0.5f);
         Assert.False(frame.Node.ActiveInHierarchy);
         Assert.True(state.popupsOpened.IsEmpty);

@@ -42,7 +42,8 @@ public sealed class StartUpTests
         Assert.Equal(500, CurrencyManager.instance!.coins);
         Assert.True(SaveText.TryRead(preferences.GetString(PlayService.SAVE_NAME), out var after, out _));
         Assert.Equal((9, 500), (after.levelsCurrentDay[0], after.coins));
-        Assert.True(game.CanTap(gear));
+        // The first island's hub stands over the map now, with its own settings.
+        Assert.True(game.CanTap(state.islandLevelPopup!.settingsButton));
     }
 
     [Fact]
@@ -54,20 +55,23 @@ public sealed class StartUpTests
         var state = StateManager.instance!;
         ScreensGame.PassTheOpening(state);
         var hub = state.islandLevelPopup!;
-        var frame = StateManager.FrameOf(hub)!;
 
         Assert.True(hub.Node.ActiveSelf);
         Assert.False(hub.instantPopup);
-        Assert.Equal(System.Numerics.Vector2.One, frame.Panel.LocalScale);
-        Assert.True(frame.CloseButton!.Interactable);
+        Assert.Equal(System.Numerics.Vector2.One, hub.views.LocalScale);
+        Assert.True(hub.playButton.Interactable);
 
-        game.Tap(frame.CloseButton);
+        // Early on the first island its hub has no way to the map; the guide's lessons close it.
+        Assert.False(hub.mapButton.Node.ActiveInHierarchy);
+        state.CloseIslandLevelPopup();
         game.RunFor(0.5f);
         Assert.False(hub.Node.ActiveSelf);
         game.Tap(state.islandNodes[0].levelButton);
         Assert.True(hub.Node.ActiveSelf);
-        Assert.True(frame.Panel.LocalScale.X < 0.5f, "Opened by a tap, the hub grows in.");
-        Assert.False(frame.CloseButton.Interactable);
+        Assert.False(hub.playButton.Interactable, "Opened by a tap, the hub grows in first.");
+        game.RunFor(0.2f);
+        Assert.Equal(System.Numerics.Vector2.One, hub.views.LocalScale);
+        Assert.True(hub.playButton.Interactable);
     }
 
     /// <summary>The hub opens at every start until the first island has all its decorations and more than 20 days.</summary>

@@ -181,7 +181,7 @@ public sealed class LevelEndTests
         Assert.Equal((500, CustomerData.MaxHearts), (roster[0].heartPoints, roster[0].currentHeart));
         Assert.Equal(10 + rewards, wallet.diamonds);
 
-        var heartPopup = (PlaceholderPopup)StateManager.FrameOf(game.State.customerHeartPopup)!;
+        var heartPopup = (Snugpaw.Progression.Hearts.CustomerHeartPopup)game.State.customerHeartPopup!;
         game.Run(0.5f);
         Assert.All(game.LevelEnd.HeartCards, c => Assert.True(c.Node.ActiveSelf));
         Assert.False(heartPopup.Node.ActiveSelf);
@@ -193,8 +193,11 @@ public sealed class LevelEndTests
             Assert.True(game.LevelEnd.LeaveButton.Node.ActiveSelf);
             Assert.True(heartPopup.Node.ActiveSelf, $"The heart popup of guest {i}.");
             Assert.Equal(3 - i, game.LevelEnd.customerHeartQueue.Count);
-            game.Tap(heartPopup.CloseButton!);
-            game.Run(0.4f);
+            Assert.Equal(roster[i], heartPopup.customerData);
+            game.Run(3f);
+            Assert.True(heartPopup.tapToContinue);
+            game.Tap(heartPopup.Touch);
+            game.Run(0.6f);
         }
         Assert.False(heartPopup.Node.ActiveSelf);
         Assert.Equal((10 + rewards).ToString(System.Globalization.CultureInfo.InvariantCulture), game.LevelEnd.diamondDisplayText.Text);

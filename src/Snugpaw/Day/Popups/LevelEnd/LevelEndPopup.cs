@@ -81,10 +81,6 @@ public sealed partial class LevelEndPopup : Popup
 
     public IReadOnlyList<GuestHeartCard> HeartCards => guestHeartCards;
 
-    /// <summary>Sets the guest the heart popup shows; the heart popup sets it to fill itself in. Until then the
-    /// stand-in shows the guest's name.</summary>
-    public static Action<CustomerData>? ShowGuestInHeartPopup { get; set; }
-
     protected override PopupClock AnimationClock => PopupClock.Game;
 
     protected override bool IsStacked => false;
@@ -121,8 +117,7 @@ public sealed partial class LevelEndPopup : Popup
     {
         if (customerHeartQueue.Count == 0 || StateManager.instance is not { } state) return;
         var guest = customerHeartQueue[0];
-        if (ShowGuestInHeartPopup is { } show) show(guest);
-        else (StateManager.FrameOf(state.customerHeartPopup) as PlaceholderPopup)?.ShowSubject(guest.customerName);
+        if (state.customerHeartPopup is Progression.Hearts.CustomerHeartPopup heart) heart.customerData = guest;
         state.OpenCustomerHeartPopup();
         customerHeartQueue.RemoveAt(0);
     }

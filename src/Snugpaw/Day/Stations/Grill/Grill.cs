@@ -20,6 +20,8 @@ public sealed class Grill : Component, IIngredientTarget
     public const float BurnBarGrowSeconds = 0.15f;
     public const float HeatFadeSeconds = 0.3f;
     public const float RingShrinkSeconds = 0.25f;
+    /// <summary>The progress ring bobs this high and grows in over this long (each way of the bob), and the ready or
+    /// burnt mark hops this high over this long each way, as every station's progress display does.</summary>
     public const float RingBounceHeight = 0.07f;
     public const float RingInSeconds = 0.25f;
     public const float MarkBounceHeight = 0.2f;
@@ -192,7 +194,7 @@ public sealed class Grill : Component, IIngredientTarget
         ring.LocalScale = Vector2.Zero;
         ring.LocalPosition = ringRest;
         ring.SetActive(true);
-        ring.MoveLocalTo(ringRest + new Vector2(0, RingBounceHeight), RingInSeconds / 2f).SetLoops(2, LoopType.Yoyo);
+        ring.MoveLocalTo(ringRest + new Vector2(0, RingBounceHeight), RingInSeconds).SetLoops(2, LoopType.Yoyo);
         ring.ScaleTo(1f, RingInSeconds);
     }
 
@@ -211,6 +213,6 @@ public sealed class Grill : Component, IIngredientTarget
         mark.LocalScale = Vector2.One;
         mark.LocalPosition = markRest;
         mark.SetActive(true);
-        mark.MoveLocalTo(markRest + new Vector2(0, MarkBounceHeight), MarkBounceSeconds / 2f).SetLoops(2, LoopType.Yoyo);
+        mark.MoveLocalTo(markRest + new Vector2(0, MarkBounceHeight), MarkBounceSeconds).SetLoops(2, LoopType.Yoyo);
     }
 }

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Core.WorldMap;
+using Snugpaw.Island;
+
+namespace Snugpaw.Tests.Island;
+
+/// <summary>The hub's screen: which buttons are usable when, the wallet over it, the stars flying in (and a hub
+/// left in the middle of them), and a whole first island repaired, some by waiting, some by skipping, one across
+/// a restart.</summary>
+public sealed class HubScreenTests
+{
+    [Theory]
+    [InlineData(2, false, false, false)]
+    [InlineData(3, true, false, false)]
+    [InlineData(6, true, true, false)]
+    [InlineData(8, true, true, true)]
+    public void Upgrades_stickers_and_missions_come_with_the_first_island_s_days(int day, bool upgrades, bool stickers, bool missions)
+    {
+        using var game = HubGame.Start(day: day);
+        game.OpenFirstIsland();
+        var hub = game.Hub;
+
+        Assert.Equal(upgrades, game.Map.Game.CanTap(hub.upgradeButton));
+        Assert.Equal(stickers, game.Map.Game.CanTap(hub.stickerButton));
+        Assert.Equal(missions, hub.missionButton.Node.ActiveInHierarchy);
+        Assert.True(game.Map.Game.CanTap(hub.playButton));
+        Assert.False(hub.mapButton.Node.ActiveInHierarchy, "The first island keeps its hub until it is finished.");
+    }
+
+    [Fact]
+    public void The_wallet_stands_over_the_hub_while_it_is_open_and_goes_home_after()
+    {
+        using var game = HubGame.Start(built: 11);
+        var coins = game.State.coinDisplay!;
+        var order = coins.SortingOrder;
+        game.OpenFirstIsland();
+
+        Assert.Equal(IslandLevelPopup.CoinDisplayOnHub, coins.Rect.AnchoredPosition);
+        Assert.Equal(order + IslandLevelPopup.DisplayRaise, coins.SortingOrder);
+        game.Map.Tap(game.Hub.mapButton);
+        game.Map.Run(0.5f);
+        Assert.False(game.Hub.Node.ActiveSelf);
+        Assert.Equal(WorldMapHud.CoinDisplayHome, coins.Rect.AnchoredPosition);
+        Assert.Equal(order, coins.SortingOrder);
+        Assert.True(game.State.popupsOpened.IsEmpty);
+    }
+
+    [Fact]
+    public void The_day_s_stars_fly_into_the_counter_and_only_then_the_hub_is_usable_even_when_it_was_left_during_them()
+    {
+        using var game = HubGame.Start(built: 11, arrange: s => s.FirstIsland!.starsEarned = 20);
+        var hub = game.Hub;
+        hub.starsToAnimate = 2;
+        game.OpenFirstIsland();
+        Assert.Equal("18", hub.starAmountText.Text);
+        Assert.False(hub.playButton.Interactable);
+
+        // Left before the stars have landed (a lesson closes the hub), and opened again.
+        game.State.CloseIslandLevelPopup();
+        game.Map.Run(2f);
+        Assert.Equal(2, hub.starsToAnimate);
+        game.OpenFirstIsland();
+        Assert.False(hub.playButton.Interactable);
+        game.Map.Run(0.9f);
+        Assert.Equal("18", hub.starAmountText.Text);
+        game.Map.Run(1f);
+
+        Assert.Equal("20", hub.starAmountText.Text);
+        Assert.Equal(0, hub.starsToAnimate);
+        Assert.True(game.Map.Game.CanTap(hub.playButton));
+        Assert.False(hub.levelStarsAnimation.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hub_left_during_a_skip_s_completion_opens_again_with_its_controls_and_buy_buttons()
+    {
+        using var game = HubGame.Start(coins: 900, diamonds: 50);
+        game.OpenFirstIsland();
+        game.EnterDecorationMode();
+        game.Buy("Burger Sign");
+        game.Map.Tap(game.Decoration("Burger Sign").buildTimerDisplay!.skipButton);
+        Assert.True(game.Hub.buildingMode);
+        game.State.CloseIslandLevelPopup();
+        game.Map.Run(6f);
+
+        game.OpenFirstIsland();
+        Assert.False(game.Hub.buildingMode);
+        Assert.True(game.Map.Game.CanTap(game.Hub.backButton));
+        var bench = game.Decoration("Bench").buyButton!;
+        Assert.True(game.Map.Game.CanTap(bench));
+        Assert.Equal(Vector2.One, bench.Node.LocalScale);
+        Assert.Equal(Vector2.One, game.Decoration("Burger Sign").Node.LocalScale);
+    }
+
+    [Fact]
+    public void The_first_island_is_repaired_by_waiting_by_skipping_and_across_a_restart_and_then_its_hub_leads_to_the_map()
+    {
+        var saved = HubGame.Saved(day: 12, coins: 5000, diamonds: 200);
+        var quitAt = DateTimeOffset.MinValue;
+        using (var game = HubGame.From(saved))
+        {
+            game.OpenFirstIsland();
+            game.EnterDecorationMode();
+            var decorations = game.Hub.DecorationsOf(0);
+            foreach (var decoration in decorations.Take(decorations.Count - 1))
+            {
+                game.Buy(decoration.record.decorationName);
+                if (decoration.Node.SiblingIndex % 2 == 0)
+                {
+                    game.Wait(TimeSpan.FromSeconds(decoration.buildTime + 1));
+                }
+                else
+                {
+                    game.Map.Tap(decoration.buildTimerDisplay!.skipButton);
+                }
+                game.Map.Run(6f);
+                Assert.True(decoration.unlocked, decoration.record.decorationName);
+            }
+            game.Buy(decorations[^1].record.decorationName);
+            saved = game.Map.Preferences;
+            quitAt = game.Map.Game.Clock.GetUtcNow();
+        }
+
+        using var again = HubGame.From(saved);
+        var last = again.Hub.DecorationsOf(0)[^1];
+        // Started again once the last repair's time has run out.
+        again.Map.Game.Clock.Advance(quitAt - again.Map.Game.Clock.GetUtcNow() + TimeSpan.FromSeconds(last.buildTime + 5));
+        again.OpenFirstIsland();
+        again.Map.Run(2f);
+
+        Assert.Equal(again.Hub.GetDecorationsCount(0), again.Hub.GetDecorationsUnlockedCount(0));
+        Assert.True(again.State.FirstIslandBuiltOrPastGuidedStart());
+        Assert.True(again.Map.Game.CanTap(again.Hub.mapButton));
+        Assert.Contains(again.Map.Analytics.Events, e => e.Name == "Decoration_Unlocked_" + again.Hub.GetDecorationsCount(0));
+    }
+}
