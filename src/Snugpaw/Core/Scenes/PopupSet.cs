@@ -23,8 +23,6 @@ internal static class PopupSet
     {
         var stack = state.popupsOpened;
         PlaceholderPopup Stand(string title, string icon, PopupTraits traits) => Placeholder(popups, stack, state, title, icon, traits);
-        PlaceholderPopup Inside(Component holder, string title, string icon, PopupTraits traits) =>
-            Placeholder(holder.Node, stack, state, title, icon, traits, insideHolder: true);
 
         var settings = Popup.Create<SettingsPopup>(popups, stack);
         settings.IsSignedIn = () => services.Games.IsAuthenticated;
