@@ -1,9 +1,9 @@
+using Snugpaw.Core;
 using Snugpaw.Core.Popups;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Island;
 using Snugpaw.Island.Decorations;
-using Snugpaw.Core;
 using Snugpaw.Progression.DailyRewards;
 
 namespace Snugpaw.Tools.Campaign;
