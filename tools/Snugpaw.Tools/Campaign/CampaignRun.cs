@@ -19,6 +19,9 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
     public const float StallSeconds = 90f;
 
+    /// <summary>Game time in which a player that moves but finishes no day counts as going round in circles.</summary>
+    public const float DaylessSeconds = 900f;
+
     /// <summary>Days in one sitting, at least and at most.</summary>
     public const int ShortestSitting = 2;
     public const int LongestSitting = 5;
@@ -66,16 +69,20 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         var player = new ScreenPlayer(game, skill, chance, ledger);
         var state = StateManager.instance!;
         var firstDay = state.FirstIsland!.currentDay;
-        var days = ShortestSitting + chance.Next(LongestSitting - ShortestSitting + 1);
+        // A new player's first sitting is the first day alone, so the second begins on the first island's day 2.
+        var days = Sittings == 1 ? 1 : ShortestSitting + chance.Next(LongestSitting - ShortestSitting + 1);
         var idle = 0.0;
         var finished = false;
+        var dayOf = state.FirstIsland.currentDay;
+        var dayFrom = game.World.Clock.Time;
         while (!finished)
         {
             var before = game.World.Clock.Time;
             if (player.Look()) idle = 0;
             else idle += game.World.Clock.Time - before;
             ledger.Watch();
-            if (idle > StallSeconds)
+            if (ledger.DaysPlayed != dayOf) (dayOf, dayFrom) = (ledger.DaysPlayed, game.World.Clock.Time);
+            if (idle > StallSeconds || game.World.Clock.Time - dayFrom > DaylessSeconds)
             {
                 var picture = Path.Combine(dataFolder ?? Path.GetTempPath(), "campaign-stall.png");
                 game.SaveScreenshot(picture);

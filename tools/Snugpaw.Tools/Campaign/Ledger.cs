@@ -30,6 +30,9 @@ public sealed class Ledger
 
     public IReadOnlyList<Island> Islands => islands;
 
+    /// <summary>Days played on all islands together.</summary>
+    public int DaysPlayed => islands.Sum(i => i.Days);
+
     /// <summary>Longest run of days in a row, on any island, after which the wallet still could not buy a repair.</summary>
     public int LongestDryRun { get; set; }
 

@@ -29,6 +29,13 @@ public sealed partial class ScreenPlayer
                     return Tap(collect.Node, "took the daily reward");
                 if (game.CanTap(daily.FinalCardCollectButton)) return Tap(daily.FinalCardCollectButton.Node, "took the week's reward");
                 break;
+            case Island.Unlock.LockedLevelPopup locked:
+                if (locked.UnlockButton.Node.ActiveInHierarchy && game.CanTap(locked.UnlockButton))
+                    return Tap(locked.UnlockButton.Node, $"unlocked {State.currentLevel?.levelName}");
+                break;
+            case Island.Unlock.IslandCompletePopup opened:
+                if (game.CanTap(opened.AcceptButton)) return Tap(opened.AcceptButton.Node, "celebrated the new island");
+                break;
             case DecorationPopup repair:
                 if (game.CanTap(repair.decorateButton)) return Tap(repair.decorateButton.Node, $"repaired {repair.currentDecoration?.record.decorationName}");
                 break;
@@ -61,17 +68,34 @@ public sealed partial class ScreenPlayer
             return Waited("the repairs' screen");
         }
         if (affordable.Count > 0 && game.CanTap(hub.decorButton)) return Tap(hub.decorButton.Node, "looked at the repairs");
+        if (IslandToPlay() is { } wanted && wanted.levelID != hub.currentLevel && game.CanTap(hub.mapButton))
+            return Tap(hub.mapButton.Node, $"went to the map for {wanted.levelName}");
         if (game.CanTap(hub.playButton)) return Tap(hub.playButton.Node, "started a day");
         return Waited("the hub's buttons");
     }
 
-    /// <summary>The bare map: the island played last opens its hub.</summary>
+    /// <summary>The bare map: the island to play opens its hub, or the next island is bought when it can be.</summary>
     private bool UseMap()
     {
         if (!State.popupsOpened.IsEmpty) return false;
-        var level = State.previousLevelPlayed ?? State.FirstIsland;
+        var level = IslandToPlay() ?? State.FirstIsland;
         var node = State.islandNodes.FirstOrDefault(n => n.level == level) ?? State.islandNodes.FirstOrDefault();
-        if (node is not null && game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened the {level?.levelName} hub");
+        if (node is not null && game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened {level?.levelName}");
         return false;
     }
+
+    /// <summary>Where the player goes next: an island ready to be bought, else the newest open one whose repairs
+    /// aren't all built, else the newest open one.</summary>
+    private static Core.Level? IslandToPlay()
+    {
+        var islands = State.levelGroup;
+        if (islands.FirstOrDefault(l => !l.unlocked && !l.unreleased && l.unlockLevelRequirement is { } before
+                && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable)
+            return buyable;
+        var open = islands.Where(l => l.unlocked).ToList();
+        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.LastOrDefault();
+    }
+
+    private static bool FullyRepaired(Core.Level island) =>
+        State.islandLevelPopup is { } hub && hub.GetDecorationsUnlockedCount(island.levelID) >= hub.GetDecorationsCount(island.levelID);
 }

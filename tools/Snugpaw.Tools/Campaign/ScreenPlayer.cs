@@ -24,6 +24,15 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     /// <summary>What the last move was, for a stall's report.</summary>
     public string LastMove { get; private set; } = "nothing yet";
 
+    /// <summary>A day's kitchen stands and its day has not ended.</summary>
+    public static bool InADay => Kitchen is { levelEndOpened: false };
+
+    /// <summary>Between days with nothing open but the hub, and no tutorial running.</summary>
+    public static bool AtRest =>
+        StateManager.instance is { } state && state.levelObject is not { ActiveInHierarchy: true }
+        && TutorialManager.instance is { tutorialActive: false }
+        && state.popupsOpened.Opened.All(p => p.GetComponent<Island.IslandLevelPopup>() is not null);
+
     /// <summary>The day being played, once its kitchen stands.</summary>
     private static GameManager? Kitchen =>
         State.levelObject is { ActiveInHierarchy: true } level ? level.GetComponent<GameManager>() : null;
@@ -40,12 +49,21 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             || (Kitchen is { levelEndOpened: false } day && PlayDay(day))
             || FollowGuide()
             || (DayStart.TapDialogue(game) && Moved("read the story"))
+            || WatchAd()
             || AnswerPopup()
             || LeaveLevelEnd()
             || UseHub()
             || UseMap()
             || Waited("nothing to do");
         return moved;
+    }
+
+    /// <summary>An ad clip: watched to its end card and closed.</summary>
+    private bool WatchAd()
+    {
+        if ((Services.Ads.TovvaAdsController.instance?.AdsManager?.Service as Services.Ads.HouseAdNetwork)?.Playing is not { } clip) return false;
+        if (clip.HasEnded && game.CanTap(clip.CloseButton)) return Tap(clip.CloseButton.Node, "watched an ad to its end");
+        return Waited("an ad playing");
     }
 
     /// <summary>The comic: a tap turns each page once it is fully shown.</summary>
@@ -124,13 +142,21 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
         return false;
     }
 
+    private Day.Popups.LevelEnd.DayResult? readAt;
+    private List<Day.Popups.LevelEnd.GuestHeartCard> heartsRead = [];
+
     /// <summary>The day's result: a heart for a guest when one is asked for, then back to the map.</summary>
     private bool LeaveLevelEnd()
     {
         if (State.levelEndPopup is not Day.Popups.LevelEnd.LevelEndPopup { Node.ActiveInHierarchy: true } end) return false;
         ledger.DayEnded(end);
+        if (!ReferenceEquals(readAt, end.bookedDay)) (readAt, heartsRead) = (end.bookedDay, []);
         foreach (var card in end.HeartCards)
-            if (card.Node.ActiveInHierarchy && game.CanTap(card.button)) return Tap(card.button.Node, "gave a guest a heart");
+            if (card.Node.ActiveInHierarchy && !heartsRead.Contains(card) && game.CanTap(card.button))
+            {
+                heartsRead.Add(card);
+                return Tap(card.button.Node, "read a guest's new heart");
+            }
         if (game.CanTap(end.LeaveButton)) return Tap(end.LeaveButton.Node, "left the day's result");
         return Waited("the day's result counting");
     }
