@@ -50,7 +50,7 @@ public sealed partial class ScreenPlayer
     }
 
     private static IslandLevelPopup? OpenHub =>
-        State.islandLevelPopup is { Node.ActiveInHierarchy: true, IsOpening: false, IsClosing: false } hub ? hub : null;
+        State.islandLevelPopup is { Node.ActiveInHierarchy: true, IsHubClosing: false } hub ? hub : null;
 
     /// <summary>The hub: a repair bought when one is affordable, else the next day.</summary>
     private bool UseHub()
@@ -80,8 +80,23 @@ public sealed partial class ScreenPlayer
         if (!State.popupsOpened.IsEmpty) return false;
         var level = IslandToPlay() ?? State.FirstIsland;
         var node = State.islandNodes.FirstOrDefault(n => n.level == level) ?? State.islandNodes.FirstOrDefault();
-        if (node is not null && game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened {level?.levelName}");
-        return false;
+        if (node is null) return false;
+        if (game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened {level?.levelName}");
+        return ScrollTowards(node.levelButton.Node);
+    }
+
+    /// <summary>Drags the map so that a node beyond the screen's edge comes into view.</summary>
+    private bool ScrollTowards(Node node)
+    {
+        if (game.Dispatch.TapPoint(node) is not { } at) return false;
+        var screen = game.ToScreen(at);
+        var width = game.Geometry.WindowWidth;
+        if (screen.X >= 0 && screen.X <= width) return false;
+        var middle = new System.Numerics.Vector2(width / 2f, game.Geometry.WindowHeight / 2f);
+        var step = new System.Numerics.Vector2(screen.X > width ? -width / 3f : width / 3f, 0);
+        game.Drag(game.ToWorld(middle), game.ToWorld(middle + step), skill.DragSeconds);
+        game.RunFor(skill.LookSeconds);
+        return Moved("scrolled the map");
     }
 
     /// <summary>Where the player goes next: an island ready to be bought, else the newest open one whose repairs

@@ -22,15 +22,21 @@ public sealed class MonkeyChecks
         var opened = state.popupsOpened.Opened;
         if (opened.Distinct().Count() != opened.Count)
             throw new MonkeyFault($"a popup is on the stack twice: [{Names(opened)}]");
-        if (opened.FirstOrDefault(p => !p.ActiveInHierarchy) is { } hidden && !Closing(hidden))
-            throw new MonkeyFault($"the stack holds the hidden {hidden.Name}: [{Names(opened)}]");
         if (opened.Any(p => Closing(p) || Opening(p))) return;
         var set = Names(opened);
-        var orders = $"coins {state.coinDisplay?.SortingOrder}, diamonds {state.diamondDisplay?.SortingOrder}, "
-            + string.Join(", ", opened.Select(p => $"{p.Name} {p.GetComponent<Canvas>()?.SortingOrder}"));
+        var orders = Orders(state);
         if (!OrdersBySet.TryAdd(set, orders) && OrdersBySet[set] != orders)
             throw new MonkeyFault($"with [{set}] open the sorting orders are {orders}, where they were {OrdersBySet[set]}");
     }
+
+    private static string Orders(StateManager state) =>
+        $"coins {state.coinDisplay?.SortingOrder}, diamonds {state.diamondDisplay?.SortingOrder}, "
+        + string.Join(", ", state.popupsOpened.Opened.Select(p => $"{p.Name} {p.GetComponent<Canvas>()?.SortingOrder}"));
+
+    /// <summary>What stands open now and in what order, for a trace.</summary>
+    public static string Describe() => StateManager.instance is { } state
+        ? $"[{Names(state.popupsOpened.Opened)}] {Orders(state)}{(state.popupsOpened.Opened.Any(p => Closing(p)) ? " (closing)" : "")}{(state.popupsOpened.Opened.Any(p => Opening(p)) ? " (opening)" : "")}"
+        : "no game";
 
     public void DayCanStart(bool started, Resting player)
     {
@@ -41,6 +47,10 @@ public sealed class MonkeyChecks
     {
         if (!rested)
             throw new MonkeyFault($"the game did not come back to rest after a day: popups [{Names(StateManager.instance?.popupsOpened.Opened ?? [])}]; {player.Moves}");
+        // A popup may be hidden for a moment under a transition; at rest, everything on the stack shows.
+        var opened = StateManager.instance?.popupsOpened.Opened ?? [];
+        if (opened.FirstOrDefault(p => !p.ActiveInHierarchy) is { } hidden)
+            throw new MonkeyFault($"at rest the stack holds the hidden {hidden.Name}: [{Names(opened)}]");
         AfterMove();
     }
 
@@ -85,7 +95,9 @@ public sealed class MonkeyChecks
         return record.ToJsonString();
     }
 
-    private static bool Closing(Engine.Scene.Node popup) => StateManager.FrameOf(popup.GetComponent<Core.Popups.Popup>()) is { IsClosing: true };
+    private static bool Closing(Engine.Scene.Node popup) =>
+        popup.GetComponent<Island.IslandLevelPopup>() is { } hub ? hub.IsHubClosing
+            : StateManager.FrameOf(popup.GetComponent<Core.Popups.Popup>()) is { IsClosing: true };
 
     private static bool Opening(Engine.Scene.Node popup) => StateManager.FrameOf(popup.GetComponent<Core.Popups.Popup>()) is { IsOpening: true };
 

@@ -21,6 +21,9 @@ public sealed class MonkeyRun(int seed, float minutes, MonkeyStart start, string
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080), (2560, 1080), (1024, 768), (800, 600)];
 
     private readonly Random chance = new(seed);
+
+    /// <summary>Prints every move and what stood open after it.</summary>
+    public bool Trace { get; init; }
     private int moves;
     private string lastMove = "the start";
 
@@ -46,6 +49,7 @@ public sealed class MonkeyRun(int seed, float minutes, MonkeyStart start, string
                 while (!restart && played + (game.World.Clock.Time - sitting) < minutes * 60)
                 {
                     restart = Move(game);
+                    if (Trace) output.WriteLine($"   {moves}: {lastMove} -> {MonkeyChecks.Describe()}");
                     checks.AfterMove();
                 }
                 var rest = new Resting(game, chance.Next());

@@ -12,7 +12,8 @@ public static class MonkeyVerb
         var minutes = new Option<float>("--minutes") { Description = "Minutes of game time from each start.", DefaultValueFactory = _ => 10f };
         var start = new Option<string>("--start") { Description = "early, middle, late or all.", DefaultValueFactory = _ => "all" };
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "Keep the preferences and the save in DIR (one start only)." };
-        var command = new Command("monkey", "Play carelessly for a while and check after every move that the game still stands.") { seed, minutes, start, dataDir };
+        var trace = new Option<bool>("--trace") { Description = "Print every move and what stood open after it." };
+        var command = new Command("monkey", "Play carelessly for a while and check after every move that the game still stands.") { seed, minutes, start, dataDir, trace };
         command.SetAction(result =>
         {
             var name = result.GetValue(start) ?? "all";
@@ -31,7 +32,7 @@ public static class MonkeyVerb
             if (folder is not null) Directory.CreateDirectory(folder);
             var failed = 0;
             foreach (var each in starts)
-                failed += new MonkeyRun(result.GetValue(seed), result.GetValue(minutes), each, folder, Console.Out).Run();
+                failed += new MonkeyRun(result.GetValue(seed), result.GetValue(minutes), each, folder, Console.Out) { Trace = result.GetValue(trace) }.Run();
             return failed == 0 ? 0 : 1;
         });
         return command;
