@@ -27,7 +27,13 @@ public static class AutoplayVerb
         var shot = new Option<FileInfo?>("--shot") { Description = "Also write a PNG of the kitchen in mid-service." };
         var campaign = new Option<bool>("--campaign") { Description = "Play the whole game from a fresh installation, in sittings of a few days." };
         var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "With --campaign: keep the campaign's preferences and save in DIR." };
-        var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.") { island, day, skill, seed, shot, campaign, dataDir };
+        var untilTutorials = new Option<bool>("--until-tutorials") { Description = "With --campaign: stop once every tutorial is cleared." };
+        var backKey = new Option<bool>("--back-key") { Description = "With --campaign: press the back key once at every tutorial step." };
+        var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
+        var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.")
+        {
+            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts,
+        };
         command.SetAction(result =>
         {
             var name = result.GetValue(skill) ?? "human";
@@ -40,7 +46,12 @@ public static class AutoplayVerb
             {
                 var folder = result.GetValue(dataDir)?.FullName;
                 if (folder is not null) Directory.CreateDirectory(folder);
-                return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out).Run();
+                return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out)
+                {
+                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : null,
+                    BackKeyAtEveryStep = result.GetValue(backKey),
+                    RestartAtEveryStep = result.GetValue(restarts),
+                }.Run();
             }
             if (IslandIndex(result.GetValue(island) ?? "0") is not { } index)
             {

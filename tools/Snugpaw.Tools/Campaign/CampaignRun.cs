@@ -34,6 +34,22 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
 
     public int Sittings { get; private set; }
 
+    /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
+    public bool BackKeyAtEveryStep { get; init; }
+
+    /// <summary>The game is closed and started again once at every step of a tutorial.</summary>
+    public bool RestartAtEveryStep { get; init; }
+
+    /// <summary>Tutorial steps at which the game has been closed already.</summary>
+    private readonly HashSet<string> restartedAt = new(StringComparer.Ordinal);
+
+    /// <summary>Every tutorial has been cleared.</summary>
+    public static bool AllTutorialsCleared(StateManager _) =>
+        TutorialManager.instance is { } tutorial && ClearedFlags.All(f => (bool)f.GetValue(tutorial)!);
+
+    private static IEnumerable<System.Reflection.FieldInfo> ClearedFlags =>
+        typeof(TutorialManager).GetFields().Where(f => f.FieldType == typeof(bool) && f.Name.EndsWith("TutorialCleared", StringComparison.Ordinal));
+
     public int Run()
     {
         var store = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, "preferences.json"));
@@ -66,7 +82,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         ScreensGame.Start(game, preferences);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         ledger.Restarted();
-        var player = new ScreenPlayer(game, skill, chance, ledger);
+        var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep };
         var state = StateManager.instance!;
         var firstDay = state.FirstIsland!.currentDay;
         // A new player's first sitting is the first day alone, so the second begins on the first island's day 2.
@@ -91,6 +107,9 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             if (Goal?.Invoke(state) == true || state.FirstIsland.currentDay > DayLimit)
                 finished = true;
             else if (state.FirstIsland.currentDay - firstDay >= days && AtRest(state)) break;
+            else if (RestartAtEveryStep && player.GuideStep is { } step && restartedAt.Add(step)) break;
+            // The back key on the bare map quits, as the window would close.
+            else if (Engine.Host.Application.QuitRequested) break;
         }
         game.Close();
         clock = game.Clock.GetUtcNow();
@@ -107,8 +126,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     public static string Cleared()
     {
         if (TutorialManager.instance is not { } tutorial) return "";
-        var flags = typeof(TutorialManager).GetFields().Where(f => f.FieldType == typeof(bool) && f.Name.EndsWith("TutorialCleared", StringComparison.Ordinal));
-        return string.Join(' ', flags.Where(f => (bool)f.GetValue(tutorial)!).Select(f => f.Name.Replace("TutorialCleared", "", StringComparison.Ordinal)));
+        return string.Join(' ', ClearedFlags.Where(f => (bool)f.GetValue(tutorial)!).Select(f => f.Name.Replace("TutorialCleared", "", StringComparison.Ordinal)));
     }
 
     private static string Describe(StateManager state, ScreenPlayer player) => string.Create(CultureInfo.InvariantCulture,

@@ -17,6 +17,15 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     public const float IdleSeconds = 0.2f;
 
     private Autoplayer? kitchenHands;
+    private string? backPressedAt;
+
+    /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
+    public bool BackKeyAtEveryStep { get; init; }
+
+    /// <summary>Where the guide stands: its line and what it frames; null when it isn't showing.</summary>
+    public string? GuideStep => TutorialManager.Overlay is { Node.ActiveInHierarchy: true } overlay
+        ? $"{overlay.dialogueText.Text} | {string.Join(",", overlay.AllCutouts.Where(c => c.Node.ActiveInHierarchy).Select(c => c.Node.Name))} | {(overlay.continueButton.Node.ActiveInHierarchy ? "continue" : "")}"
+        : null;
     private GameManager? handsDay;
 
     private static StateManager State => StateManager.instance ?? throw new InvalidOperationException("The main scene is not up.");
@@ -79,6 +88,13 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     private bool FollowGuide()
     {
         if (TutorialManager.Overlay is not { Node.ActiveInHierarchy: true } overlay) return false;
+        if (BackKeyAtEveryStep && GuideStep is { } step && step != backPressedAt)
+        {
+            backPressedAt = step;
+            game.Back();
+            game.RunFor(skill.LookSeconds);
+            return Moved("pressed back at the guide's step");
+        }
         if (overlay.continueButton.Node.ActiveInHierarchy && game.CanTap(overlay.continueButton))
             return Tap(overlay.continueButton.Node, "continued the guide's line");
         foreach (var marked in MarkedControls(overlay))

@@ -48,7 +48,7 @@ public sealed class MonkeyRun(int seed, float minutes, MonkeyStart start, string
                 var restart = false;
                 while (!restart && played + (game.World.Clock.Time - sitting) < minutes * 60)
                 {
-                    restart = Move(game);
+                    restart = Move(game) || Engine.Host.Application.QuitRequested;
                     if (Trace) output.WriteLine($"   {moves}: {lastMove} -> {MonkeyChecks.Describe()}");
                     checks.AfterMove();
                 }
