@@ -35,7 +35,7 @@ internal static class PopupSet
 
         Island.Story.DialogueManager.Build(state, popups, services.Content.dialogues);
 
-        state.islandLevelPopup?.Build();
+        if (state.islandLevelPopup is { } hub) Island.TakeAway.TakeAwayGuests.Attach(hub, services.Content);
         if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
         Progression.Wheel.WheelPopups.Build(state);
         Progression.Shop.ShopPopups.Build(state);
@@ -56,7 +56,8 @@ internal static class PopupSet
         state.adErrorPopup = adError;
         state.decorationPopup = Popup.Create<DecorationPopup>(popups, stack);
         state.decorationPopup.CloseRequested = state.CloseDecorationPopup;
-        state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);
+        state.takeAwayTutorialPopup = Popup.Create<Island.TakeAway.TakeAwayTutorialPopup>(popups, stack);
+        state.takeAwayTutorialPopup.CloseRequested = state.CloseTakeAwayTutorialPopup;
     }
 
     private static PlaceholderPopup Placeholder(Node parent, PopupStack stack, StateManager state, string title, string icon,

@@ -26,14 +26,15 @@ public interface IShopAdReward
     void AdDiamond();
 }
 
-/// <summary>The island hub's rewards for a watched ad: the coin bubble, the ad customer, a fresh take-away.</summary>
+/// <summary>The island hub's rewards for a watched ad: the coin bubble, the ad customer, a fresh take-away. Each
+/// of the hub's features pays the rewards that are its own and leaves the others be.</summary>
 public interface IHubAdReward
 {
-    void AdCoin();
+    void AdCoin() { }
 
-    void AdCustomerCoin();
+    void AdCustomerCoin() { }
 
-    void ResetTakeAwayRefresh();
+    void ResetTakeAwayRefresh() { }
 }
 
 /// <summary>Finds the part of a feature that pays an ad's reward: the object holding the feature's state, or the
@@ -42,4 +43,14 @@ internal static class AdRewards
 {
     public static T? Of<T>(Component? holder) where T : class =>
         holder as T ?? holder?.Node.GetComponentInChildren<T>(includeInactive: true);
+
+    /// <summary>Every part of a feature that pays a kind of reward: the holder itself and the parts inside it, for
+    /// a screen whose rewards are paid by several of its parts (the hub's features).</summary>
+    public static IEnumerable<T> All<T>(Component? holder) where T : class
+    {
+        if (holder is null) yield break;
+        if (holder is T own) yield return own;
+        foreach (var part in holder.Node.GetComponentsInChildren<T>(includeInactive: true))
+            if (!ReferenceEquals(part, holder)) yield return part;
+    }
 }

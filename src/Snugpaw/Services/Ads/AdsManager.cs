@@ -145,7 +145,7 @@ public sealed class AdsManager : Component
             Failed();
             return;
         }
-        AdRewards.Of<IHubAdReward>(StateManager.instance?.islandLevelPopup)?.AdCoin();
+        foreach (var reward in AdRewards.All<IHubAdReward>(StateManager.instance?.islandLevelPopup)) reward.AdCoin();
         Analytics.CustomEvent("Ad_Island_Coin");
     }
 
@@ -156,7 +156,7 @@ public sealed class AdsManager : Component
             Failed();
             return;
         }
-        AdRewards.Of<IHubAdReward>(StateManager.instance?.islandLevelPopup)?.AdCustomerCoin();
+        foreach (var reward in AdRewards.All<IHubAdReward>(StateManager.instance?.islandLevelPopup)) reward.AdCustomerCoin();
         Analytics.CustomEvent("Ad_Island_Special_Coin");
     }
 
@@ -168,7 +168,7 @@ public sealed class AdsManager : Component
             return;
         }
         var hub = StateManager.instance?.islandLevelPopup;
-        AdRewards.Of<IHubAdReward>(hub)?.ResetTakeAwayRefresh();
+        foreach (var reward in AdRewards.All<IHubAdReward>(hub)) reward.ResetTakeAwayRefresh();
         if (hub is not null) hub.takeAwayAdWatched = true;
         PlayService.instance?.SaveData();
     }
