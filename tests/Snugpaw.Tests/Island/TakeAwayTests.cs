@@ -200,8 +200,10 @@ public sealed class TakeAwayTests
         Assert.Equal(1, GuestsShown(game));
     }
 
-    [Fact]
-    public void The_info_popup_opens_once_when_an_arrival_late_in_the_cycle_empties_the_stock()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_info_popup_opens_once_when_an_arrival_late_in_the_cycle_empties_the_stock(bool backKey)
     {
         using var game = HubGame.Start(day: 3, arrange: Waiting(stock: 1, step: 4, TimeSpan.Zero, (0, 0, 0), (1, 1, 0), (2, 2, 0), (3, 3, 0)));
         game.OpenFirstIsland();
@@ -215,7 +217,8 @@ public sealed class TakeAwayTests
         Assert.Equal(TakeAwayTutorialPopup.Line, game.State.takeAwayTutorialPopup!.Node.GetComponentsInChildren<Snugpaw.Engine.Ui.Label>()
             .Select(l => l.Text).Single(t => t.StartsWith("No more", StringComparison.Ordinal)));
 
-        game.Map.Tap(popup.AcceptButton);
+        if (backKey) game.Map.Back();
+        else game.Map.Tap(popup.AcceptButton);
         game.Map.Run(0.6f);
         Assert.False(popup.Node.ActiveSelf);
         Assert.Equal([game.Hub.Node], game.State.popupsOpened.Opened);
