@@ -17,7 +17,8 @@ public sealed class HubScreenTests
     [InlineData(8, true, true, true)]
     public void Upgrades_stickers_and_missions_come_with_the_first_island_s_days(int day, bool upgrades, bool stickers, bool missions)
     {
-        using var game = HubGame.Start(day: day);
+        // The second day's decoration lesson, which holds the hub's buttons, has been played.
+        using var game = HubGame.Start(day: day, arrange: _ => Snugpaw.Tutorial.TutorialManager.instance!.decorationTutorialCleared = true);
         game.OpenFirstIsland();
         var hub = game.Hub;
 

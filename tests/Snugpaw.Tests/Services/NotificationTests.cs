@@ -21,6 +21,8 @@ public sealed class NotificationTests : IDisposable
         state = ScreensGame.ToWorldMap(game, platform: new PlatformServices { Notifications = system });
         ScreensGame.CloseAll(game, state);
         state.luckySpinPopup!.freeSpinAvailable = true;
+        // The hub that opened at the start refreshed the first island's take-away guests; here that was long ago.
+        state.levelGroup[0].takeAwayRefreshResetDate = default;
     }
 
     private DateTimeOffset Now => GameClock.Now;
