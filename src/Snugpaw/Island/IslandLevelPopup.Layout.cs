@@ -192,6 +192,9 @@ public sealed partial class IslandLevelPopup
                 .At(Anchor.Center, 0, 0).Node);
         backButton.Node.SetActive(false);
         cookButton.Node.SetActive(false);
+        // Locked until their day: the hub's rules only ever switch them on, so they start off.
+        upgradeButton.Interactable = false;
+        stickerButton.Interactable = false;
 
         takeAwayCustomerGroup = Group("Take-away guests", 0, 0).Node.Fill();
         takeAwayCustomerGroup.SetParent(top.Node);

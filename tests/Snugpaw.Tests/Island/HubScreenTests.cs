@@ -28,6 +28,43 @@ public sealed class HubScreenTests
         Assert.False(hub.mapButton.Node.ActiveInHierarchy, "The first island keeps its hub until it is finished.");
     }
 
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(6, true, true)]
+    public void The_hub_the_game_starts_on_keeps_upgrades_and_stickers_locked_until_their_days(int day, bool upgrades, bool stickers)
+    {
+        // Past the lessons of those days, which hold the hub's buttons while they run.
+        using var game = HubGame.From(HubGame.Saved(day: day, arrange: _ =>
+        {
+            var lessons = Snugpaw.Tutorial.TutorialManager.instance!;
+            lessons.decorationTutorialCleared = lessons.takeAwayTutorialCleared = lessons.upgradeTutorialCleared = true;
+            lessons.enterLevelTutorialCleared = lessons.stickerBookTutorialCleared = lessons.bigPlayButtonTutorialCleared = true;
+        }), closePopups: false);
+        game.CloseWelcomes();
+        var hub = game.Hub;
+        Assert.True(hub.Node.ActiveSelf, "The first island is not finished: the game starts on its hub.");
+
+        Assert.Equal(upgrades, game.Map.Game.CanTap(hub.upgradeButton));
+        Assert.Equal(stickers, game.Map.Game.CanTap(hub.stickerButton));
+        Assert.True(game.Map.Game.CanTap(hub.playButton));
+    }
+
+    [Fact]
+    public void The_star_counter_opens_the_sticker_book_on_the_page_of_the_island_shown()
+    {
+        using var game = HubGame.Start(built: 11, arrange: s => s.levelGroup[1].unlocked = true);
+        game.Map.Tap(game.State.islandNodes[1].levelButton);
+        game.Map.Run(0.3f);
+        Assert.Same(game.State.levelGroup[1], game.Hub.ShownIsland);
+
+        game.Map.Tap(game.Hub.starButton);
+        game.Map.Run(0.5f);
+
+        var book = (Snugpaw.Progression.Stickers.StickerBookPopup)game.State.stickerBookPopup!;
+        Assert.True(book.Node.ActiveSelf);
+        Assert.Equal(1, book.currentStickerPage);
+    }
+
     [Fact]
     public void The_wallet_stands_over_the_hub_while_it_is_open_and_goes_home_after()
     {
