@@ -2,6 +2,7 @@ using System.Numerics;
 using Snugpaw.Core;
 using Snugpaw.Core.WorldMap;
 using Snugpaw.Island;
+using Snugpaw.Island.Unlock;
 
 namespace Snugpaw.Tests.Island;
 
@@ -131,7 +132,7 @@ public sealed class HubScreenTests
     }
 
     [Fact]
-    public void The_first_island_is_repaired_by_waiting_by_skipping_and_across_a_restart_and_then_its_hub_leads_to_the_map()
+    public void The_first_island_is_repaired_by_waiting_by_skipping_and_across_a_restart_and_then_the_second_is_bought_and_entered()
     {
         var saved = HubGame.Saved(day: 12, coins: 5000, diamonds: 200);
         var quitAt = DateTimeOffset.MinValue;
@@ -170,5 +171,27 @@ public sealed class HubScreenTests
         Assert.True(again.State.FirstIslandBuiltOrPastGuidedStart());
         Assert.True(again.Map.Game.CanTap(again.Hub.mapButton));
         Assert.Contains(again.Map.Analytics.Events, e => e.Name == "Decoration_Unlocked_" + again.Hub.GetDecorationsCount(0));
+
+        // Back on the map the second island is bought and entered, and it stays bought across a restart.
+        again.Map.Tap(again.Hub.mapButton);
+        again.Map.Run(0.5f);
+        var coins = again.Wallet.coins;
+        again.Map.Tap(again.State.islandNodes[1].levelButton);
+        again.Map.Run(0.5f);
+        again.Map.Tap(((LockedLevelPopup)again.State.lockedLevelPopup!).UnlockButton);
+        again.Map.Run(0.6f);
+        again.Map.Tap(((IslandCompletePopup)again.State.islandCompletePopup!).AcceptButton);
+        again.Map.Run(0.6f);
+        Assert.Equal(coins - again.State.levelGroup[1].unlockCoinCost, again.Wallet.coins);
+        again.Map.Tap(again.State.islandNodes[1].levelButton);
+        again.Map.Run(0.5f);
+        Assert.Same(again.State.levelGroup[1], again.Hub.ShownIsland);
+
+        using var later = again.Restart(TimeSpan.FromMinutes(5));
+        later.Map.Tap(later.State.islandNodes[1].levelButton);
+        later.Map.Run(0.5f);
+        Assert.True(later.Hub.Node.ActiveSelf);
+        Assert.Same(later.State.levelGroup[1], later.Hub.ShownIsland);
+        Assert.Equal(coins - later.State.levelGroup[1].unlockCoinCost, later.Wallet.coins);
     }
 }

@@ -175,6 +175,43 @@ public sealed class StoryTests
         Assert.True(map.Game.World.Clock.TimeScale == 1f || state.newUnlockPopup!.Node.ActiveSelf || state.tutorialPopup!.Node.ActiveSelf,
             $"The day's opening goes on once its card has closed ({map.Game.World.Clock.TimeScale}).");
     }
+
+    /// <summary>Enters the first island's day from the map's big play button and waits for its dialogue.</summary>
+    private static DialoguePopup EnterTheDay(MapGame map)
+    {
+        var state = map.State;
+        state.previousLevelPlayed = state.levelGroup[0];
+        map.Tap(state.uiButtons[StateManager.BigPlayButton]);
+        map.Game.RunUntil(() => state.transitionPopup is not { Node.ActiveSelf: true }, 10f, "The transition");
+        var popup = (DialoguePopup)state.dialoguePopup!;
+        Assert.True(popup.Node.ActiveSelf);
+        return popup;
+    }
+
+    [Fact]
+    public void A_day_s_dialogue_left_by_quitting_plays_again_from_its_first_line_when_the_day_is_entered_again()
+    {
+        var saved = MapGame.SavedAfter(s => s.levelGroup[0].currentDay = 2);
+        string first;
+        using (var map = MapGame.Start(saved))
+        {
+            var popup = EnterTheDay(map);
+            first = popup.currentDialogue!.dialogueList[0].sentence;
+            map.Run(0.5f);
+            map.Game.Tap(popup.tapTarget);
+            map.Game.Tap(popup.tapTarget);
+            map.Run(0.2f);
+            Assert.Equal(2, popup.currentDialogueLoop);
+        }
+
+        using var again = MapGame.Start(saved);
+        var told = EnterTheDay(again);
+        Assert.Equal("Divedov Uvarov - Day 2", told.currentDialogue!.dialogueID);
+        Assert.Equal(1, told.currentDialogueLoop);
+        again.Game.Tap(told.tapTarget);
+        Assert.Equal(first, told.dialogueText.Text);
+        Assert.True(again.State.dialogueDisplaying);
+    }
 }
 
 internal static class DialogueTestViews
