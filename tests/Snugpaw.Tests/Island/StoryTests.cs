@@ -72,6 +72,26 @@ public sealed class StoryTests
     }
 
     [Fact]
+    public void A_line_without_words_is_told_at_once_and_the_next_tap_starts_the_next_line()
+    {
+        using var map = MapGame.Start();
+        var popup = Start(map, new Dialogue
+        {
+            dialogueID = "silence",
+            dialogueType = "Story",
+            dialogueList = [Line("", "Zodov", "Grandpa Vazod", 1), Line("...well then.", "Zodov", "Grandpa Vazod", 0)],
+        });
+        map.Run(0.5f);
+        Assert.True(popup.continueArrow.ActiveSelf);
+
+        map.Game.Tap(popup.tapTarget);
+        map.Run(1f);
+
+        Assert.Equal("...well then.", popup.dialogueText.Text);
+        Assert.Equal("Zodov", popup.nameText.Text);
+    }
+
+    [Fact]
     public void The_same_speaker_on_the_next_line_only_changes_face_a_new_one_walks_in_and_one_who_leaves_walks_out()
     {
         using var map = MapGame.Start();
