@@ -132,6 +132,30 @@ public sealed class HubScreenTests
     }
 
     [Fact]
+    public void A_hub_left_while_a_repair_springs_up_by_its_timer_opens_again_with_it_standing_and_its_cat_in()
+    {
+        using var game = HubGame.Start(coins: 500);
+        game.OpenFirstIsland();
+        game.EnterDecorationMode();
+        game.Buy("Burger Sign");
+        var sign = game.Decoration("Burger Sign");
+        game.Wait(TimeSpan.FromSeconds(sign.buildTime + 1));
+        Assert.True(sign.unlocked);
+        Assert.Equal(Vector2.Zero, sign.Node.LocalScale);
+        game.State.CloseIslandLevelPopup();
+        game.Map.Run(3f);
+
+        game.OpenFirstIsland();
+        game.Map.Run(0.5f);
+        Assert.Equal(Vector2.One, sign.Node.LocalScale);
+        Assert.True(sign.repaired.ActiveSelf);
+        Assert.True(game.Hub.DecorationCatsOf(0).First(c => c.unlockDecorationRequirement == sign).Node.ActiveInHierarchy);
+        Assert.Empty(game.Hub.Timers());
+        Assert.True(game.Map.Game.CanTap(game.Hub.backButton));
+        Assert.Single(game.Map.Analytics.Events, e => e.Name == "Decoration_Unlocked_1");
+    }
+
+    [Fact]
     public void The_first_island_is_repaired_by_waiting_by_skipping_and_across_a_restart_and_then_the_second_is_bought_and_entered()
     {
         var saved = HubGame.Saved(day: 12, coins: 5000, diamonds: 200);
