@@ -61,4 +61,30 @@ public sealed class QuestTests
         Assert.True(CostumeManager.instance!.GetCostumeUnlocked(manager.freeCostumeReward));
         Assert.Equal(1, GuestManager.instance!.guestList[2].costumeEquipped);
     }
+
+    [Fact]
+    public void Two_met_quests_are_claimed_in_one_opening_and_the_display_counts_on_to_the_wallet()
+    {
+        // Both the first quest (the meat at level 2, 60 coins) and the second (day 6, 80 coins) are met.
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 6;
+            s.FirstIsland.IngredientUpgrade(0).level = 2;
+            CurrencyManager.instance!.coins = 10;
+        }));
+        map.Tap(map.State.uiButtons[StateManager.QuestButton]);
+        map.Run(0.6f);
+        var popup = (QuestPopup)map.State.questPopup!;
+
+        map.Tap(popup.RewardButton);
+        map.Run(0.6f);
+        Assert.True(map.Game.CanTap(popup.RewardButton), "The next met quest can be claimed at once.");
+        map.Tap(popup.RewardButton);
+        map.Run(3f);
+
+        Assert.Equal(2, QuestManager.instance!.currentQuest);
+        Assert.Equal(150, CurrencyManager.instance!.coins);
+        Assert.Equal("150", map.State.coinDisplayText!.Text);
+    }
 }
+
