@@ -277,6 +277,8 @@ public sealed partial class UpgradeCardPopup : Popup
         if (upgradesTab is { IsActiveAndEnabled: true } list) list.UpdateCards();
         if (levelInfoPopup is { IsActiveAndEnabled: true } info)
         {
+            // The island info shows the same list on its upgrades page.
+            if (info.UpgradesList is { IsActiveAndEnabled: true } shown) shown.UpdateCards();
             info.UpdateCompletionBar();
             info.UpdateNotificationCircle();
         }
