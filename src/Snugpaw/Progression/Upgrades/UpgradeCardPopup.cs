@@ -99,7 +99,11 @@ public sealed partial class UpgradeCardPopup : Popup
             .OnComplete(OpeningDone);
     }
 
-    private void OpeningDone() => EnableAllButtons();
+    private void OpeningDone()
+    {
+        EndOpening();
+        EnableAllButtons();
+    }
 
     /// <summary>Buttons off; the card swells a little and shrinks away while the backdrop clears.</summary>
     public override void InitiateClose()
