@@ -113,6 +113,35 @@ public sealed class PlatformServiceTests
         }
     }
 
+    [Theory]
+    [InlineData("/bin/true", true)]
+    [InlineData("/bin/false", false)]
+    [InlineData(null, false)]
+    public async Task The_desktop_opener_gets_the_link_as_its_one_argument_and_a_link_it_fails_on_is_logged(string? command, bool opened)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        var started = new List<ProcessStartInfo>();
+        var links = new DesktopLinks(command, info =>
+        {
+            started.Add(info);
+            return Process.Start(info);
+        });
+        const string url = "market://details?id=com.kestrelmoor.snugpaw&x=$(id)";
+        try
+        {
+            Assert.Equal(command is not null, links.Open(url));
+            await links.Watched.WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.Equal(command is null ? [] : [(command, false, url)], started.Select(s => (s.FileName, s.UseShellExecute, Assert.Single(s.ArgumentList))));
+            Assert.Equal(!opened && command is not null, log.Contains($"Could not open '{url}'"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
     [Fact]
     public void Rate_opens_the_store_page_and_closes_the_prompt_in_one_press_and_the_back_key_leaves_it()
     {
