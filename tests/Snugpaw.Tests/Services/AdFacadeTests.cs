@@ -1,5 +1,6 @@
 using Snugpaw.Core;
 using Snugpaw.Core.Boot;
+using Snugpaw.Engine.Host;
 using Snugpaw.Platform;
 using Snugpaw.Services.Ads;
 using Snugpaw.Services.Consent;
@@ -226,6 +227,24 @@ public sealed class AdFacadeTests : IDisposable
         ads.AvailabilityChanged(false);
         Assert.Equal([true, true, false], heard);
         Assert.False(Facade.AdReady);
+    }
+
+    [Fact]
+    public void A_screen_turned_while_a_video_plays_stays_so_and_is_turned_back_once_none_plays()
+    {
+        Start();
+        Application.Orientation = ScreenOrientation.Portrait;
+        game.Step(1);
+        Assert.Equal(ScreenOrientation.Landscape, Application.Orientation);
+
+        Facade.ShowRewardedVideo(Answer("first"), "AdCoin");
+        Application.Orientation = ScreenOrientation.Portrait;
+        game.Step(3);
+        Assert.Equal(ScreenOrientation.Portrait, Application.Orientation);
+
+        ads.Rewarded("AdCoin");
+        game.Step(1);
+        Assert.Equal(ScreenOrientation.Landscape, Application.Orientation);
     }
 
     [Fact]
