@@ -6,6 +6,7 @@ using Snugpaw.Desktop;
 using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Platform;
 using Snugpaw.Services;
+using Snugpaw.Tests.Progression;
 using Snugpaw.Tools.Headless;
 using Snugpaw.Tools.Shots;
 
@@ -171,6 +172,39 @@ public sealed class PlatformServiceTests
         game.RunFor(0.5f);
         Assert.False(prompt.Node.ActiveSelf);
         Assert.Single(links.Opened);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_rate_prompt_comes_once_per_save_on_a_map_visit_past_the_first_island_s_fourth_day(int day, bool offered)
+    {
+        // Today's reward claimed and every lesson over, so that nothing else is offered first.
+        var saved = Core.Screens.MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = day;
+            var daily = Snugpaw.Progression.DailyRewardsManager.instance!;
+            (daily.claimed, daily.dateClaimed) = (true, GameClock.Now);
+            var tutorial = Snugpaw.Tutorial.TutorialManager.instance!;
+            foreach (var flag in typeof(Snugpaw.Tutorial.TutorialManager).GetFields().Where(f => f.Name.EndsWith("TutorialCleared", StringComparison.Ordinal)))
+                flag.SetValue(tutorial, true);
+        });
+        var map = Core.Screens.MapGame.Start(saved, closePopups: false);
+        try
+        {
+            map.Run(0.5f);
+            Assert.Equal(offered, map.State.rateUsPopup!.Node.ActiveSelf);
+            Assert.Equal(offered, map.State.rateUsPopup.shown);
+
+            map = map.Restart();
+            map.Run(0.5f);
+            Assert.False(map.State.rateUsPopup!.Node.ActiveSelf, "Shown once, or not due: nothing at the next start.");
+            Assert.Equal(offered, map.State.rateUsPopup.shown);
+        }
+        finally
+        {
+            map.Dispose();
+        }
     }
 
     [Fact]
