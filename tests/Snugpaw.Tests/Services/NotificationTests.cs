@@ -96,6 +96,21 @@ public sealed class NotificationTests : IDisposable
         if (sent) Assert.Equal("icon_spin", system.Pending.Single(p => p.Notification.Title == "Free Spin!").Notification.LargeIcon);
     }
 
+    [Theory]
+    [InlineData(-3, null)]
+    [InlineData(2, 7200.0)]
+    public void The_free_spin_comes_at_the_wheel_s_own_refill_once_it_has_set_one(int hoursToRefill, double? seconds)
+    {
+        state.luckySpinPopup!.freeSpinAvailable = false;
+        state.luckySpinFeatureUnlocked = true;
+        // Set when the wheel last opened: a refill passed while the game ran over midnight sends nothing.
+        state.luckySpinPopup.nextDay = Now.AddHours(hoursToRefill);
+
+        var spins = Away().Where(p => p.Title == "Free Spin!").Select(p => p.Seconds).ToList();
+
+        Assert.Equal(seconds is { } due ? [due] : [], spins);
+    }
+
     [Fact]
     public void Only_the_latest_pause_s_notifications_are_pending_and_coming_back_cancels_them()
     {
