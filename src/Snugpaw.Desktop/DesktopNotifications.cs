@@ -34,16 +34,7 @@ public sealed class DesktopNotifications : INotifications, IDisposable
     }
 
     /// <summary>The desktop's notification command, or null where there is none.</summary>
-    public static string? FindCommand()
-    {
-        if (OperatingSystem.IsWindows()) return null;
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, CommandName);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    public static string? FindCommand() => SystemCommand.Find(CommandName);
 
     public int Pending
     {

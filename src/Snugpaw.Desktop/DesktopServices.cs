@@ -18,7 +18,7 @@ public sealed class DesktopServices : IDisposable
         analytics = new AnalyticsFile(analyticsPath, TimeProvider.System, () => DeviceIdentity.Of(store), "desktop");
         Analytics.Service = analytics;
         notifications = new DesktopNotifications(TimeProvider.System, DesktopNotifications.FindCommand());
-        Platform = new PlatformServices { Notifications = notifications, Links = new DesktopLinks() };
+        Platform = new PlatformServices { Notifications = notifications, Links = DesktopLinks.ForThisSystem() };
     }
 
     public PlatformServices Platform { get; }

@@ -120,16 +120,25 @@ public sealed class DrawContext
             var imagePerArt = image.Width / size.Width;
             var imagePerLocal = imagePerArt / unitsPerArtPixel;
             Canvas.Scale(1f / imagePerLocal, 1f / imagePerLocal);
-            var center = new SKRectI(
-                (int)MathF.Round(slice.Left * imagePerArt), (int)MathF.Round(slice.Top * imagePerArt),
-                image.Width - (int)MathF.Round(slice.Right * imagePerArt), image.Height - (int)MathF.Round(slice.Bottom * imagePerArt));
-            Canvas.DrawImageNinePatch(image, center, SKRect.Create(localRect.Width * imagePerLocal, localRect.Height * imagePerLocal), SKFilterMode.Linear, paint);
+            var (left, right) = Centre((int)MathF.Round(slice.Left * imagePerArt), image.Width - (int)MathF.Round(slice.Right * imagePerArt), image.Width);
+            var (top, bottom) = Centre((int)MathF.Round(slice.Top * imagePerArt), image.Height - (int)MathF.Round(slice.Bottom * imagePerArt), image.Height);
+            Canvas.DrawImageNinePatch(image, new SKRectI(left, top, right, bottom), SKRect.Create(localRect.Width * imagePerLocal, localRect.Height * imagePerLocal), SKFilterMode.Linear, paint);
         }
         else
         {
             DrawPictureNine(sprite, localRect.Width, localRect.Height, unitsPerArtPixel, paint);
         }
         Canvas.Restore();
+    }
+
+    /// <summary>The centre of a nine-patch along one side of its raster, at least one pixel wide: a picture whose
+    /// borders meet (a pill sliced at half its height) would otherwise have no centre, and a nine-patch without one is
+    /// drawn stretched whole, its round ends squeezed into points.</summary>
+    private static (int From, int To) Centre(int from, int to, int size)
+    {
+        if (to > from) return (from, to);
+        var middle = Math.Clamp((from + to) / 2, 0, Math.Max(0, size - 1));
+        return (middle, middle + 1);
     }
 
     /// <summary>Draws part of a sprite, as a bar or a pie, for progress displays.</summary>

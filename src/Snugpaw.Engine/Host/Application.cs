@@ -28,6 +28,10 @@ public static class Application
     /// whatever this says.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Which way up the screen is shown. A desktop window is always landscape; a service that shows
+    /// full-screen videos may turn it while one plays.</summary>
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Landscape;
+
     /// <summary>Asks the host to end the application at the end of this frame.</summary>
     public static void Quit() => QuitRequested = true;
 
@@ -56,6 +60,7 @@ public static class Application
         IsPaused = false;
         IsQuitting = false;
         QuitRequested = false;
+        Orientation = ScreenOrientation.Landscape;
     }
 
     private static void Raise<T>(T? handlers, Action<T> call, string what) where T : Delegate
@@ -74,4 +79,11 @@ public static class Application
             }
         }
     }
+}
+
+/// <summary>Which way up the screen is shown.</summary>
+public enum ScreenOrientation
+{
+    Landscape,
+    Portrait,
 }

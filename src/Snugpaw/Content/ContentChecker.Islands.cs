@@ -330,6 +330,8 @@ internal static partial class ContentChecker
             }
         }
         c.AtLeast(island.takeAwayCustomerSprites, 4, island, "takeAwayCustomerSprites");
+        c.Require(island.takeAwayOrderList.Count == 0 || island.takeAwaySpots.Count == 4, island, "takeAwaySpots", island.takeAwaySpots.Count,
+            "an island with take-away orders needs exactly four spots for its guests");
 
         c.Unique(island.decorations, d => d.decorationName, "decorationName", "The decoration name");
         foreach (var d in island.decorations)

@@ -79,6 +79,7 @@ public static class GameArt
         public const string SpeechTail = "ui/speech-tail";
         public const string StickerNew = "ui/sticker-new";
         public const string StatGlow = "ui/stat-glow";
+        public const string TakeAwayBubble = "ui/takeaway-bubble";
         public const string TabOff = "ui/tab-off";
         public const string TabOn = "ui/tab-on";
         public const string TooltipArrow = "ui/tooltip-arrow";
@@ -138,6 +139,7 @@ public static class GameArt
         public const string Star = "icons/star";
         public const string StarEmpty = "icons/star-empty";
         public const string StickerBook = "icons/sticker-book";
+        public const string TakeAwayBag = "icons/takeaway-bag";
         public const string Token = "icons/token";
         public const string Trophy = "icons/trophy";
         public const string Upgrade = "icons/upgrade";

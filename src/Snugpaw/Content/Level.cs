@@ -88,6 +88,9 @@ public sealed class Level
     /// <summary>Take-away order names, in the order they become available.</summary>
     [Optional] public List<string> takeAwayOrderList { get; set; } = [];
 
+    /// <summary>Where the four take-away guests stand in the hub: their feet, in world units.</summary>
+    [Optional] public List<TakeAwaySpot> takeAwaySpots { get; set; } = [];
+
     /// <summary>Pre-day instruction cards of this island.</summary>
     [Optional] public List<TutorialObject> tutorialList { get; set; } = [];
 
@@ -228,6 +231,13 @@ public sealed class DecorCat
 
     /// <summary>The speech bubble opens to the left.</summary>
     [Optional] public bool invertSpeech { get; set; }
+}
+
+/// <summary>A place in the hub where a take-away guest stands.</summary>
+public sealed class TakeAwaySpot
+{
+    public float x { get; set; }
+    public float y { get; set; }
 }
 
 /// <summary>A moving prop of the hub view.</summary>

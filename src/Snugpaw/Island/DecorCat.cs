@@ -42,6 +42,7 @@ public sealed class DecorCat(DecorCatRecord record) : Component
     public Node speechIndicator = null!;
 
     private Tween? bubbleTween;
+    private bool speaking;
 
     /// <summary>Whether the cat shows: its decoration is built.</summary>
     public bool CheckCustomerUnlocked() => unlockDecorationRequirement?.unlocked ?? false;
@@ -52,6 +53,7 @@ public sealed class DecorCat(DecorCatRecord record) : Component
         bubbleTween?.Kill();
         speechBubble.LocalScale = Vector2.Zero;
         speechBubble.SetActive(false);
+        speaking = false;
         controls.SetActive(true);
         button.Interactable = true;
         speechIndicator.SetActive(!speechRead);
@@ -73,6 +75,7 @@ public sealed class DecorCat(DecorCatRecord record) : Component
         bubbleTween?.Kill();
         bubbleTween = speechBubble.ScaleTo(new Vector2(x * PopScale, PopScale), PopSeconds, Ease.OutCubic)
             .Then(speechBubble.ScaleTo(new Vector2(x, 1f), SettleSeconds));
+        speaking = true;
         speechRead = true;
         speechIndicator.SetActive(false);
         CancelInvoke(CloseSpeechBubble);
@@ -80,9 +83,13 @@ public sealed class DecorCat(DecorCatRecord record) : Component
         Core.Audio.AudioManager.instance?.PlayOneShot("MeowHappy" + (1 + (record.dialogue.Length % 5)));
     }
 
-    /// <summary>The bubble swells a little and shrinks away; it stays at scale 0.</summary>
+    /// <summary>The bubble swells a little and shrinks away; it stays at scale 0. A bubble already closed (its own
+    /// timer ran out before the hub's) stays closed rather than blinking open again.</summary>
     public void CloseSpeechBubble()
     {
+        if (!speaking) return;
+        speaking = false;
+        CancelInvoke(CloseSpeechBubble);
         var x = invertSpeech ? -1f : 1f;
         bubbleTween?.Kill();
         bubbleTween = speechBubble.ScaleTo(new Vector2(x * PopScale, PopScale), SettleSeconds, Ease.OutCubic)

@@ -50,7 +50,7 @@ public sealed partial class IslandLevelPopup
     public static readonly Vector2 QuestDisplayOnHub = new(150, 115);
 
     public const float RoundButtonSize = 130f;
-    public const float FeatureButtonSize = 112f;
+    public const float FeatureButtonSize = 100f;
     public const float CornerButtonSize = 104f;
 
     // Points the tutorial shows, in canvas pixels from the middle of the 16:9 area (world units x 108).
@@ -61,10 +61,15 @@ public sealed partial class IslandLevelPopup
     public static readonly Vector2 BackButtonAt = new(54, -432);
     public static readonly Vector2 NamePlateAt = new(-395, 440);
 
-    /// <summary>The row of feature buttons along the bottom, right of the decor button: its left end and its
-    /// bottom from the 16:9 area's bottom left corner.</summary>
-    public const float FeatureRowLeft = 365f;
-    public const float FeatureRowBottom = 64f;
+    /// <summary>The row of feature buttons along the bottom, right of the decor button: its left end from the
+    /// middle, level with the decor button, so that it keeps its place beside it on a wide screen; it ends clear of
+    /// the quest display with all four buttons shown.</summary>
+    public const float FeatureRowLeft = -612f;
+    public const float FeatureRowGap = 30f;
+
+    /// <summary>The names under the round buttons; the smaller buttons' names are smaller, so that they stay apart.</summary>
+    public const float CaptionSize = 30f;
+    public const float SmallCaptionSize = 26f;
 
     /// <summary>The island views' root: it scales and fades as the hub opens and closes.</summary>
     public Node views = null!;
@@ -168,12 +173,11 @@ public sealed partial class IslandLevelPopup
             StarCounter().At(Anchor.Center, StarCounterAt.X, StarCounterAt.Y),
             NamePlate().At(Anchor.Center, NamePlateAt.X, NamePlateAt.Y),
             UnlockPlate().At(Anchor.Center, NamePlateAt.X, NamePlateAt.Y),
-            Row(gap: 30,
+            FeatureRow(
                 Feature(out stickerButton, GameArt.Icons.StickerBook, "Stickers", () => StateManager.instance?.OpenStickerBookPopup(), ButtonColor.Teal),
                 Feature(out missionButton, GameArt.Icons.Missions, "Missions", () => StateManager.instance?.OpenMissionsPopup(), ButtonColor.Teal),
                 Feature(out guestButton, GameArt.Icons.Guests, "Guests", () => StateManager.instance?.OpenGuestUI(), ButtonColor.Gold),
-                Feature(out wheelButton, GameArt.Icons.Wheel, "Wheel", () => StateManager.instance?.OpenLuckySpinPopup(), ButtonColor.Gold))
-                .At(Anchor.BottomLeft, FeatureRowLeft, FeatureRowBottom),
+                Feature(out wheelButton, GameArt.Icons.Wheel, "Wheel", () => StateManager.instance?.OpenLuckySpinPopup(), ButtonColor.Gold)),
             Row(gap: 26,
                 mapButton = IconButton(GameArt.Icons.Map, () => StateManager.instance?.CloseIslandLevelPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("MapButton"),
                 settingsButton = IconButton(GameArt.Icons.Settings, () => StateManager.instance?.OpenSettingsPopup(), size: CornerButtonSize, color: ButtonColor.Cream).Named("SettingsButton"))
@@ -188,6 +192,9 @@ public sealed partial class IslandLevelPopup
                 .At(Anchor.Center, 0, 0).Node);
         backButton.Node.SetActive(false);
         cookButton.Node.SetActive(false);
+        // Locked until their day: the hub's rules only ever switch them on, so they start off.
+        upgradeButton.Interactable = false;
+        stickerButton.Interactable = false;
 
         takeAwayCustomerGroup = Group("Take-away guests", 0, 0).Node.Fill();
         takeAwayCustomerGroup.SetParent(top.Node);
@@ -263,11 +270,19 @@ public sealed partial class IslandLevelPopup
         return node;
     }
 
+    private static Node FeatureRow(params Node[] buttons)
+    {
+        var row = Row(FeatureRowGap, buttons);
+        row.Node.At(Anchor.Center, FeatureRowLeft, DecorButtonAt.Y);
+        row.Node.GetComponent<RectLayout>()!.Pivot = new Vector2(0f, 0.5f);
+        return row.Node;
+    }
+
     /// <summary>A round button with its name under it; the name is part of the button, so it hides with it.</summary>
     private static Node Feature(out Button button, string icon, string caption, Action action, ButtonColor color, float size = FeatureButtonSize)
     {
         button = IconButton(icon, action, size: size, color: color).Named(caption + "Button");
-        var label = Heading(caption, 30).Named("Caption");
+        var label = Heading(caption, size < RoundButtonSize ? SmallCaptionSize : CaptionSize).Named("Caption");
         label.Node.At(Anchor.BottomCenter, 0, -38);
         label.Node.SetParent(button.Node);
         return button.Node;

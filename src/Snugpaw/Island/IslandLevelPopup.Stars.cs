@@ -29,9 +29,6 @@ public sealed partial class IslandLevelPopup
     public const float StarFlightInterval = 0.04f;
     public const float CounterLandingScale = 1.05f;
 
-    /// <summary>The sticker book is opened on an island's page from its star counter; the book's screen listens.</summary>
-    public event Action<int>? StickerBookOpenedOnIsland;
-
     private readonly List<Tween> starTweens = [];
 
     /// <summary>The counter shows the island's stars; the hint shows and pulses while the next sticker is ready
@@ -70,9 +67,8 @@ public sealed partial class IslandLevelPopup
     /// <summary>The star counter pressed: the sticker book on this island's page.</summary>
     public void StickerDisplayPressed()
     {
-        var state = StateManager.instance;
-        state?.OpenStickerBookPopup();
-        StickerBookOpenedOnIsland?.Invoke(ShownIsland?.levelID ?? currentLevel);
+        if (StateManager.instance is { stickerBookPopup: Progression.Stickers.StickerBookPopup book } && ShownIsland is { } island) book.ShowIsland(island);
+        else StateManager.instance?.OpenStickerBookPopup();
         EventManager.instance?.StarButtonClicked();
     }
 
@@ -135,7 +131,8 @@ public sealed partial class IslandLevelPopup
         islandStarDisplay.ScaleTo(1f, BouncePulseSeconds);
         starAmountText.Text = (ShownIsland?.starsEarned ?? 0).ToString(CultureInfo.InvariantCulture);
         Core.Audio.AudioManager.instance?.PlayOneShot("CustomerHappyStar");
-        if (starsReached >= starsToAnimate) FinishStars();
+        // Only as many stars fly as there are pictures for them.
+        if (starsReached >= Math.Min(starsToAnimate, levelStars.Count)) FinishStars();
     }
 
     private void FinishStars()

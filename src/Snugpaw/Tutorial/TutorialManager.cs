@@ -77,6 +77,7 @@ public sealed partial class TutorialManager : Component
         if (!SingleInstance.Claim(ref registered, this)) return;
         var events = Events;
         events.onWorldMapEnter += Comic_1;
+        events.onWorldMapEnter += DecorationTutorial_1;
         events.onWorldMapEnter += DonationJarTutorial_1;
     }
 
@@ -86,6 +87,7 @@ public sealed partial class TutorialManager : Component
         if (EventManager.instance is { } events)
         {
             events.onWorldMapEnter -= Comic_1;
+            events.onWorldMapEnter -= DecorationTutorial_1;
             events.onWorldMapEnter -= DonationJarTutorial_1;
         }
         SingleInstance.Release(ref registered, this);

@@ -55,4 +55,31 @@ public sealed class HubAmbienceTests
         Snugpaw.Core.PlayService.instance!.SaveData();
         Assert.True(game.SavedGame().levelsListsToSaves[0].levelsCustomerSpeech[0]);
     }
+
+    [Fact]
+    public void A_cat_a_skip_brings_in_says_its_line_once_and_its_bubble_stays_closed_after()
+    {
+        using var game = HubGame.Start(coins: 500, diamonds: 5);
+        game.OpenFirstIsland();
+        game.EnterDecorationMode();
+        game.Buy("Burger Sign");
+        var sign = game.Decoration("Burger Sign");
+        var cat = game.Hub.DecorationCatsOf(0).First(c => c.unlockDecorationRequirement == sign);
+        game.Map.Tap(sign.buildTimerDisplay!.skipButton);
+        game.Map.Game.RunUntil(() => cat.speechBubble.ActiveInHierarchy && cat.speechBubble.LocalScale.X >= 1f, 5f, "The cat's line");
+
+        var opened = 0;
+        var wasOpen = true;
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            game.Map.Game.RunFor(1 / 60f);
+            var open = cat.speechBubble.LocalScale.X > 0.01f;
+            if (open && !wasOpen) opened++;
+            wasOpen = open;
+        }
+
+        Assert.Equal(0, opened);
+        Assert.Equal(Vector2.Zero, cat.speechBubble.LocalScale);
+        Assert.True(game.Map.Game.CanTap(game.Hub.backButton), "The completion is over.");
+    }
 }

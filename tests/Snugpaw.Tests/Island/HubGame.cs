@@ -36,7 +36,32 @@ internal sealed class HubGame : IDisposable
             arrange?.Invoke(s);
         });
 
-    public static HubGame From(MemoryPreferences saved) => new(MapGame.Start(saved));
+    public static HubGame From(MemoryPreferences saved, bool closePopups = true, DateTimeOffset? start = null) =>
+        new(MapGame.Start(saved, closePopups, start: start));
+
+    /// <summary>Quits the game and starts it again from its save, that much later by the wall clock; without
+    /// <paramref name="closePopups"/> the hub the start opens by itself stays open.</summary>
+    public HubGame Restart(TimeSpan later, bool closePopups = true)
+    {
+        var quitAt = Map.Game.Clock.GetUtcNow();
+        var saved = Map.Preferences;
+        Map.Dispose();
+        return From(saved, closePopups, quitAt + later);
+    }
+
+    /// <summary>A start can greet the player with offers over the hub (the daily gift, the rating prompt): they
+    /// close each with its close button.</summary>
+    public void CloseWelcomes()
+    {
+        Map.Run(0.5f);
+        for (var i = 0; i < 5 && State.popupsOpened.Top is { } top && top != Hub.Node; i++)
+        {
+            var close = top.GetComponent<Snugpaw.Core.Popups.Popup>()?.CloseButton;
+            if (close is { IsInteractable: true }) Map.Tap(close);
+            else Map.Back();
+            Map.Run(0.6f);
+        }
+    }
 
     /// <summary>The decoration of the first island by name.</summary>
     public Decoration Decoration(string name) => Hub.DecorationsOf(0).First(d => d.record.decorationName == name);

@@ -134,6 +134,44 @@ public sealed class HubRepairTests
         }
     }
 
+    [Fact]
+    public void A_repair_goes_on_across_a_restart_and_finishes_once_when_its_time_is_up()
+    {
+        using var first = HubGame.Start(coins: 500);
+        first.OpenFirstIsland();
+        first.EnterDecorationMode();
+        first.Buy(Sign);
+        var cost = first.Decoration(Sign).cost;
+        first.Wait(TimeSpan.FromSeconds(100));
+
+        // Quit for a minute; the first island is not finished, so the game starts on its hub.
+        using var again = first.Restart(TimeSpan.FromSeconds(60), closePopups: false);
+        var sign = again.Decoration(Sign);
+        Assert.True(again.Hub.Node.ActiveSelf);
+        again.CloseWelcomes();
+        Assert.Equal(500 - cost, again.Wallet.coins);
+        again.EnterDecorationMode();
+        var timer = sign.buildTimerDisplay!;
+        Assert.StartsWith("0:02:", timer.timerText.Text);
+        Assert.False(sign.buyButton!.Node.ActiveSelf, "A repair under way is not sold again.");
+
+        again.Wait(TimeSpan.FromSeconds(timer.RemainingTime() - 5));
+        Assert.False(sign.unlocked);
+        again.Wait(TimeSpan.FromSeconds(10));
+        Assert.True(sign.unlocked);
+        again.Map.Run(2f);
+        Assert.Single(again.Map.Analytics.Events, e => e.Name == "Decoration_Unlocked_1");
+        Assert.Empty(again.Hub.Timers());
+
+        using var later = again.Restart(TimeSpan.FromHours(1), closePopups: false);
+        later.CloseWelcomes();
+        Assert.True(later.Decoration(Sign).unlocked);
+        Assert.Equal(500 - cost, later.Wallet.coins);
+        later.Map.Run(1f);
+        Assert.Empty(later.Hub.Timers());
+        Assert.DoesNotContain(later.Map.Analytics.Events, e => e.Name.StartsWith("Decoration_Unlocked_", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(3725.4, "1:02:05")]
     [InlineData(59.9, "0:00:59")]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Snugpaw.Core;
 using Snugpaw.Core.WorldMap;
 using Snugpaw.Island;
+using Snugpaw.Island.Unlock;
 
 namespace Snugpaw.Tests.Island;
 
@@ -17,7 +18,8 @@ public sealed class HubScreenTests
     [InlineData(8, true, true, true)]
     public void Upgrades_stickers_and_missions_come_with_the_first_island_s_days(int day, bool upgrades, bool stickers, bool missions)
     {
-        using var game = HubGame.Start(day: day);
+        // The second day's decoration lesson, which holds the hub's buttons, has been played.
+        using var game = HubGame.Start(day: day, arrange: _ => Snugpaw.Tutorial.TutorialManager.instance!.decorationTutorialCleared = true);
         game.OpenFirstIsland();
         var hub = game.Hub;
 
@@ -26,6 +28,43 @@ public sealed class HubScreenTests
         Assert.Equal(missions, hub.missionButton.Node.ActiveInHierarchy);
         Assert.True(game.Map.Game.CanTap(hub.playButton));
         Assert.False(hub.mapButton.Node.ActiveInHierarchy, "The first island keeps its hub until it is finished.");
+    }
+
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(6, true, true)]
+    public void The_hub_the_game_starts_on_keeps_upgrades_and_stickers_locked_until_their_days(int day, bool upgrades, bool stickers)
+    {
+        // Past the lessons of those days, which hold the hub's buttons while they run.
+        using var game = HubGame.From(HubGame.Saved(day: day, arrange: _ =>
+        {
+            var lessons = Snugpaw.Tutorial.TutorialManager.instance!;
+            lessons.decorationTutorialCleared = lessons.takeAwayTutorialCleared = lessons.upgradeTutorialCleared = true;
+            lessons.enterLevelTutorialCleared = lessons.stickerBookTutorialCleared = lessons.bigPlayButtonTutorialCleared = true;
+        }), closePopups: false);
+        game.CloseWelcomes();
+        var hub = game.Hub;
+        Assert.True(hub.Node.ActiveSelf, "The first island is not finished: the game starts on its hub.");
+
+        Assert.Equal(upgrades, game.Map.Game.CanTap(hub.upgradeButton));
+        Assert.Equal(stickers, game.Map.Game.CanTap(hub.stickerButton));
+        Assert.True(game.Map.Game.CanTap(hub.playButton));
+    }
+
+    [Fact]
+    public void The_star_counter_opens_the_sticker_book_on_the_page_of_the_island_shown()
+    {
+        using var game = HubGame.Start(built: 11, arrange: s => s.levelGroup[1].unlocked = true);
+        game.Map.Tap(game.State.islandNodes[1].levelButton);
+        game.Map.Run(0.3f);
+        Assert.Same(game.State.levelGroup[1], game.Hub.ShownIsland);
+
+        game.Map.Tap(game.Hub.starButton);
+        game.Map.Run(0.5f);
+
+        var book = (Snugpaw.Progression.Stickers.StickerBookPopup)game.State.stickerBookPopup!;
+        Assert.True(book.Node.ActiveSelf);
+        Assert.Equal(1, book.currentStickerPage);
     }
 
     [Fact]
@@ -94,7 +133,31 @@ public sealed class HubScreenTests
     }
 
     [Fact]
-    public void The_first_island_is_repaired_by_waiting_by_skipping_and_across_a_restart_and_then_its_hub_leads_to_the_map()
+    public void A_hub_left_while_a_repair_springs_up_by_its_timer_opens_again_with_it_standing_and_its_cat_in()
+    {
+        using var game = HubGame.Start(coins: 500);
+        game.OpenFirstIsland();
+        game.EnterDecorationMode();
+        game.Buy("Burger Sign");
+        var sign = game.Decoration("Burger Sign");
+        game.Wait(TimeSpan.FromSeconds(sign.buildTime + 1));
+        Assert.True(sign.unlocked);
+        Assert.Equal(Vector2.Zero, sign.Node.LocalScale);
+        game.State.CloseIslandLevelPopup();
+        game.Map.Run(3f);
+
+        game.OpenFirstIsland();
+        game.Map.Run(0.5f);
+        Assert.Equal(Vector2.One, sign.Node.LocalScale);
+        Assert.True(sign.repaired.ActiveSelf);
+        Assert.True(game.Hub.DecorationCatsOf(0).First(c => c.unlockDecorationRequirement == sign).Node.ActiveInHierarchy);
+        Assert.Empty(game.Hub.Timers());
+        Assert.True(game.Map.Game.CanTap(game.Hub.backButton));
+        Assert.Single(game.Map.Analytics.Events, e => e.Name == "Decoration_Unlocked_1");
+    }
+
+    [Fact]
+    public void The_first_island_is_repaired_by_waiting_by_skipping_and_across_a_restart_and_then_the_second_is_bought_and_entered()
     {
         var saved = HubGame.Saved(day: 12, coins: 5000, diamonds: 200);
         var quitAt = DateTimeOffset.MinValue;
@@ -133,5 +196,27 @@ public sealed class HubScreenTests
         Assert.True(again.State.FirstIslandBuiltOrPastGuidedStart());
         Assert.True(again.Map.Game.CanTap(again.Hub.mapButton));
         Assert.Contains(again.Map.Analytics.Events, e => e.Name == "Decoration_Unlocked_" + again.Hub.GetDecorationsCount(0));
+
+        // Back on the map the second island is bought and entered, and it stays bought across a restart.
+        again.Map.Tap(again.Hub.mapButton);
+        again.Map.Run(0.5f);
+        var coins = again.Wallet.coins;
+        again.Map.Tap(again.State.islandNodes[1].levelButton);
+        again.Map.Run(0.5f);
+        again.Map.Tap(((LockedLevelPopup)again.State.lockedLevelPopup!).UnlockButton);
+        again.Map.Run(0.6f);
+        again.Map.Tap(((IslandCompletePopup)again.State.islandCompletePopup!).AcceptButton);
+        again.Map.Run(0.6f);
+        Assert.Equal(coins - again.State.levelGroup[1].unlockCoinCost, again.Wallet.coins);
+        again.Map.Tap(again.State.islandNodes[1].levelButton);
+        again.Map.Run(0.5f);
+        Assert.Same(again.State.levelGroup[1], again.Hub.ShownIsland);
+
+        using var later = again.Restart(TimeSpan.FromMinutes(5));
+        later.Map.Tap(later.State.islandNodes[1].levelButton);
+        later.Map.Run(0.5f);
+        Assert.True(later.Hub.Node.ActiveSelf);
+        Assert.Same(later.State.levelGroup[1], later.Hub.ShownIsland);
+        Assert.Equal(coins - later.State.levelGroup[1].unlockCoinCost, later.Wallet.coins);
     }
 }

@@ -65,6 +65,28 @@ public sealed class InfoTests
         Assert.Same(state.levelGroup[0], state.currentLevel);
     }
 
+    [Fact]
+    public void After_a_restart_the_name_plate_opens_the_island_s_saved_record_and_its_play_button_starts_the_day()
+    {
+        var saved = HubGame.Saved(day: 9, arrange: s =>
+        {
+            s.FirstIsland!.totalCustomersServed = 184;
+            s.FirstIsland.totalCoinsEarned = 2315;
+        });
+        using var game = HubGame.From(saved, closePopups: false);
+        game.CloseWelcomes();
+        game.Map.Tap(game.Hub.islandNameButton);
+        game.Map.Run(0.5f);
+        var info = (LevelInfoPopup)game.State.levelInfoPopup!;
+
+        Assert.Equal(("Divedov Uvarov", "Day 9", "184", "2315", "8"),
+            (info.levelName.Text, info.currentDayText.Text, info.customersServedText.Text, info.coinsEarnedText.Text, info.daysPlayedText.Text));
+        game.Map.Tap(info.PlayButton);
+        game.Map.Game.RunUntil(() => game.State.levelObject!.ActiveInHierarchy, 10f, "The kitchen");
+        Assert.False(game.Hub.Node.ActiveSelf);
+        Assert.Same(game.State.FirstIsland, game.State.currentLevel);
+    }
+
     /// <summary>Stars are set against the next sticker's requirement: equal, one short; with all nine stickers
     /// collected there is no next one.</summary>
     [Theory]

@@ -72,6 +72,26 @@ public sealed class StoryTests
     }
 
     [Fact]
+    public void A_line_without_words_is_told_at_once_and_the_next_tap_starts_the_next_line()
+    {
+        using var map = MapGame.Start();
+        var popup = Start(map, new Dialogue
+        {
+            dialogueID = "silence",
+            dialogueType = "Story",
+            dialogueList = [Line("", "Zodov", "Grandpa Vazod", 1), Line("...well then.", "Zodov", "Grandpa Vazod", 0)],
+        });
+        map.Run(0.5f);
+        Assert.True(popup.continueArrow.ActiveSelf);
+
+        map.Game.Tap(popup.tapTarget);
+        map.Run(1f);
+
+        Assert.Equal("...well then.", popup.dialogueText.Text);
+        Assert.Equal("Zodov", popup.nameText.Text);
+    }
+
+    [Fact]
     public void The_same_speaker_on_the_next_line_only_changes_face_a_new_one_walks_in_and_one_who_leaves_walks_out()
     {
         using var map = MapGame.Start();
@@ -174,6 +194,43 @@ public sealed class StoryTests
         Assert.False(intro.Node.ActiveSelf);
         Assert.True(map.Game.World.Clock.TimeScale == 1f || state.newUnlockPopup!.Node.ActiveSelf || state.tutorialPopup!.Node.ActiveSelf,
             $"The day's opening goes on once its card has closed ({map.Game.World.Clock.TimeScale}).");
+    }
+
+    /// <summary>Enters the first island's day from the map's big play button and waits for its dialogue.</summary>
+    private static DialoguePopup EnterTheDay(MapGame map)
+    {
+        var state = map.State;
+        state.previousLevelPlayed = state.levelGroup[0];
+        map.Tap(state.uiButtons[StateManager.BigPlayButton]);
+        map.Game.RunUntil(() => state.transitionPopup is not { Node.ActiveSelf: true }, 10f, "The transition");
+        var popup = (DialoguePopup)state.dialoguePopup!;
+        Assert.True(popup.Node.ActiveSelf);
+        return popup;
+    }
+
+    [Fact]
+    public void A_day_s_dialogue_left_by_quitting_plays_again_from_its_first_line_when_the_day_is_entered_again()
+    {
+        var saved = MapGame.SavedAfter(s => s.levelGroup[0].currentDay = 2);
+        string first;
+        using (var map = MapGame.Start(saved))
+        {
+            var popup = EnterTheDay(map);
+            first = popup.currentDialogue!.dialogueList[0].sentence;
+            map.Run(0.5f);
+            map.Game.Tap(popup.tapTarget);
+            map.Game.Tap(popup.tapTarget);
+            map.Run(0.2f);
+            Assert.Equal(2, popup.currentDialogueLoop);
+        }
+
+        using var again = MapGame.Start(saved);
+        var told = EnterTheDay(again);
+        Assert.Equal("Divedov Uvarov - Day 2", told.currentDialogue!.dialogueID);
+        Assert.Equal(1, told.currentDialogueLoop);
+        again.Game.Tap(told.tapTarget);
+        Assert.Equal(first, told.dialogueText.Text);
+        Assert.True(again.State.dialogueDisplaying);
     }
 }
 

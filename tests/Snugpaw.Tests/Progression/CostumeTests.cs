@@ -76,24 +76,40 @@ public sealed class CostumeTests
     }
 
     [Fact]
-    public void The_shop_on_the_map_sells_a_costume_once_its_guest_is_collected_and_buying_dresses_that_guest()
+    public void The_shop_on_the_map_sells_a_costume_once_its_guest_is_collected_and_buying_dresses_that_guest_for_good()
     {
-        using var map = GuestGame.Start(s => CurrencyManager.instance!.diamonds = 500);
-        var shop = (CostumeSalePopup)map.State.costumeSalePopup!;
-        map.Tap(map.State.uiButtons[StateManager.CostumeShopButton]);
-        map.Run(0.6f);
-        var booth = shop.Booths.First(b => b.currentCustomerData is { Unlocked: false });
-        var owner = booth.currentCustomerData!;
-        Assert.True(booth.NotYetMark.ActiveSelf);
-        Assert.False(booth.BuyButton.Node.ActiveSelf);
+        var map = GuestGame.Start(s => CurrencyManager.instance!.diamonds = 500);
+        try
+        {
+            var shop = (CostumeSalePopup)map.State.costumeSalePopup!;
+            map.Tap(map.State.uiButtons[StateManager.CostumeShopButton]);
+            map.Run(0.6f);
+            var booth = shop.Booths.First(b => b.currentCustomerData is { Unlocked: false });
+            var owner = booth.currentCustomerData!;
+            Assert.True(booth.NotYetMark.ActiveSelf);
+            Assert.False(booth.BuyButton.Node.ActiveSelf);
 
-        owner.unlocked = true;
-        shop.UpdateCostumeBooths();
-        map.Tap(booth.BuyButton);
+            owner.unlocked = true;
+            shop.UpdateCostumeBooths();
+            map.Tap(booth.BuyButton);
 
-        Assert.True(booth.OwnedMark.ActiveSelf);
-        Assert.Equal(booth.boothIndex, owner.costumeEquipped);
-        Assert.Equal(500 - booth.currentCostume!.unlockCost, CurrencyManager.instance!.GetDiamonds());
+            var left = 500 - booth.currentCostume!.unlockCost;
+            Assert.True(booth.OwnedMark.ActiveSelf);
+            Assert.Equal(booth.boothIndex, owner.costumeEquipped);
+            Assert.Equal(left, CurrencyManager.instance!.GetDiamonds());
+            Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), map.State.diamondDisplayText!.Text);
+
+            var (name, index, costume) = (owner.customerName, booth.boothIndex, booth.currentCostume);
+            map = map.Restart();
+            var restored = GuestManager.instance!.guestList.First(g => g.customerName == name);
+            Assert.Equal(index, restored.costumeEquipped);
+            Assert.True(CostumeManager.instance!.GetCostumeUnlocked(costume));
+            Assert.Equal(left, CurrencyManager.instance!.GetDiamonds());
+        }
+        finally
+        {
+            map.Dispose();
+        }
     }
 
     [Fact]

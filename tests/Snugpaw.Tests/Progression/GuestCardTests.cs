@@ -93,4 +93,28 @@ public sealed class GuestCardTests
         popup.Show(plain);
         Assert.False(popup.AbilitySticker.ActiveSelf);
     }
+
+    [Fact]
+    public void Each_guest_card_shows_its_own_guests_hearts_after_another_guests()
+    {
+        using var map = GuestGame.Start(s =>
+        {
+            var roster = GuestManager.instance!.guestList;
+            (roster[0].unlocked, roster[0].currentHeart) = (true, 4);
+            (roster[1].unlocked, roster[1].currentHeart) = (true, 1);
+        });
+        var screen = map.OpenGuests();
+        var popup = (GuestCardPopup)map.State.guestCardPopup!;
+        int FullHearts() => popup.Hearts.Count(h => h.Node.ActiveSelf && h.Sprite == Snugpaw.Ui.UiArt.Find(GuestCardPopup.HeartArt));
+
+        map.Tap(screen.GuestCards[0].Button);
+        map.Run(0.8f);
+        Assert.Equal(4, FullHearts());
+        map.Tap(popup.CloseButton!);
+        map.Run(0.6f);
+
+        map.Tap(screen.GuestCards[1].Button);
+        map.Run(0.8f);
+        Assert.Equal(1, FullHearts());
+    }
 }

@@ -44,21 +44,63 @@ public sealed class QuestTests
     }
 
     [Fact]
-    public void After_the_last_quest_the_costume_is_claimed_once_and_put_on()
+    public void After_the_last_quest_the_costume_is_claimed_once_and_put_on_and_the_quests_stay_gone_after_a_restart()
     {
-        using var map = MapGame.Start(MapGame.SavedAfter(s => s.FirstIsland!.currentDay = 5));
-        var manager = QuestManager.instance!;
-        manager.currentQuest = manager.questCount;
+        var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 5;
+            QuestManager.instance!.currentQuest = QuestManager.instance.questCount;
+        }));
+        try
+        {
+            var manager = QuestManager.instance!;
+            map.Tap(map.State.uiButtons[StateManager.QuestButton]);
+            map.Run(0.6f);
+            var popup = (QuestPopup)map.State.questPopup!;
+            Assert.True(popup.CostumeClaim.ActiveSelf);
+
+            map.Tap(popup.CostumeButton);
+            map.Run(0.5f);
+
+            Assert.True(manager.costumeClaimed);
+            Assert.True(CostumeManager.instance!.GetCostumeUnlocked(manager.freeCostumeReward));
+            Assert.Equal(1, GuestManager.instance!.guestList[2].costumeEquipped);
+
+            map = map.Restart();
+            Assert.True(QuestManager.instance!.costumeClaimed);
+            Assert.True(CostumeManager.instance!.GetCostumeUnlocked(QuestManager.instance.freeCostumeReward));
+            Assert.Equal(1, GuestManager.instance!.guestList[2].costumeEquipped);
+            Assert.False(map.State.uiButtons[StateManager.QuestButton].Node.ActiveInHierarchy);
+        }
+        finally
+        {
+            map.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Two_met_quests_are_claimed_in_one_opening_and_the_display_counts_on_to_the_wallet()
+    {
+        // Both the first quest (the meat at level 2, 60 coins) and the second (day 6, 80 coins) are met.
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 6;
+            s.FirstIsland.IngredientUpgrade(0).level = 2;
+            CurrencyManager.instance!.coins = 10;
+        }));
         map.Tap(map.State.uiButtons[StateManager.QuestButton]);
         map.Run(0.6f);
         var popup = (QuestPopup)map.State.questPopup!;
-        Assert.True(popup.CostumeClaim.ActiveSelf);
 
-        map.Tap(popup.CostumeButton);
-        map.Run(0.5f);
+        map.Tap(popup.RewardButton);
+        map.Run(0.6f);
+        Assert.True(map.Game.CanTap(popup.RewardButton), "The next met quest can be claimed at once.");
+        map.Tap(popup.RewardButton);
+        map.Run(3f);
 
-        Assert.True(manager.costumeClaimed);
-        Assert.True(CostumeManager.instance!.GetCostumeUnlocked(manager.freeCostumeReward));
-        Assert.Equal(1, GuestManager.instance!.guestList[2].costumeEquipped);
+        Assert.Equal(2, QuestManager.instance!.currentQuest);
+        Assert.Equal(150, CurrencyManager.instance!.coins);
+        Assert.Equal("150", map.State.coinDisplayText!.Text);
     }
 }
+

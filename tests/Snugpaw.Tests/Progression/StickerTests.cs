@@ -139,10 +139,33 @@ public sealed class StickerTests
         Assert.True(game.Game.CanTap(book.UnlockButton));
     }
 
+    [Fact]
+    public void While_a_tutorial_holds_the_screen_the_book_cannot_be_closed_until_it_lets_go()
+    {
+        using var game = RewardGame.Start(arrange: s => Arrange(s, stickers: 0, stars: 9));
+        var tutorial = Snugpaw.Tutorial.TutorialManager.instance!;
+        tutorial.tutorialActive = true;
+        game.State.OpenStickerBookPopup();
+        game.Run(1f);
+        var book = (StickerBookPopup)game.State.stickerBookPopup!;
+
+        // The page still offers its ready sticker: the tutorial points at it.
+        Assert.False(game.Game.CanTap(book.CloseButton!));
+        Assert.False(book.BackdropButton!.Interactable);
+        Assert.True(game.Game.CanTap(book.UnlockButton));
+
+        tutorial.tutorialActive = false;
+        book.EnableAllButtons();
+        Assert.True(game.Game.CanTap(book.CloseButton!));
+    }
+
     private static void Arrange(StateManager state, int stickers, int stars)
     {
         var first = state.FirstIsland!;
         first.currentDay = Math.Max(first.currentDay, 8);
+        // The tutorials of those days are behind the player, so that none holds the book at a later start.
+        var tutorial = Snugpaw.Tutorial.TutorialManager.instance!;
+        tutorial.missionTutorialCleared = tutorial.stickerBookTutorialCleared = tutorial.bigPlayButtonTutorialCleared = tutorial.donationJarTutorialCleared = true;
         first.stickersCollected = stickers;
         first.starsEarned = stars;
     }

@@ -64,6 +64,46 @@ public sealed class UpgradeTests
     }
 
     [Fact]
+    public void The_island_info_s_upgrades_page_sells_through_the_same_list_repainted_after_a_purchase_that_lasts()
+    {
+        var map = Start(coins: 1000, diamonds: 5, meatLevel: 8);
+        try
+        {
+            map.Tap(map.State.islandNodes[0].levelButton);
+            map.Run(1f);
+            map.Tap(map.State.islandLevelPopup!.islandNameButton);
+            map.Run(1f);
+            var info = (Snugpaw.Island.Info.LevelInfoPopup)map.State.levelInfoPopup!;
+            var list = info.UpgradesList;
+            Assert.True(list.Node.ActiveInHierarchy);
+            Assert.Equal(6, list.Cards.Count(c => c.Node.ActiveSelf));
+            var before = list.GetAvailableIngredientUpgrades() + list.GetAvailableUtilitiesUpgrades();
+            Assert.Equal(before.ToString(System.Globalization.CultureInfo.InvariantCulture), info.availableUpgradesText.Text);
+
+            map.Tap(list.Cards[0].button);
+            map.Run(0.6f);
+            var card = (UpgradeCardPopup)map.State.upgradeCardPopup!;
+            map.Tap(card.UpgradeButton);
+            map.Run(0.5f);
+
+            Assert.Equal("9/10", list.Cards[0].masteryText.Text);
+            Assert.False(list.Cards[0].upgradeArrow.Node.ActiveSelf, "The next level is beyond the wallet now.");
+            Assert.Equal((before - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), info.availableUpgradesText.Text);
+            map.Tap(card.CloseButton!);
+            map.Run(0.6f);
+            Assert.True(map.Game.CanTap(list.Cards[1].button), "Back on the island info, its list still sells.");
+
+            map = map.Restart();
+            Assert.Equal(9, map.State.FirstIsland!.IngredientUpgrade(0).level);
+            Assert.Equal((445, 3), (CurrencyManager.instance!.coins, CurrencyManager.instance.diamonds));
+        }
+        finally
+        {
+            map.Dispose();
+        }
+    }
+
+    [Fact]
     public void The_last_level_turns_the_button_to_its_top_level_words_and_the_list_card_to_max()
     {
         using var map = Start(coins: 5000, diamonds: 50, meatLevel: 9);

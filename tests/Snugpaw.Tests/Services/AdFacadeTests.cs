@@ -1,5 +1,6 @@
 using Snugpaw.Core;
 using Snugpaw.Core.Boot;
+using Snugpaw.Engine.Host;
 using Snugpaw.Platform;
 using Snugpaw.Services.Ads;
 using Snugpaw.Services.Consent;
@@ -95,18 +96,35 @@ public sealed class AdFacadeTests : IDisposable
         Assert.False(Overlay);
     }
 
+    /// <summary>Every way a request can end, each scripted on the ad service: what its callbacks hear, whether the
+    /// answer came inside the request itself, and how many ends were reported.</summary>
     [Theory]
-    [InlineData("reward", "first True 'AdCoin'")]
-    [InlineData("close", "first False ''")]
-    [InlineData("close+reward", "first True 'AdCoin'")]
-    [InlineData("failed", "first False ''")]
-    public void Each_end_of_a_video_answers_the_request_once(string script, string answer)
+    [InlineData("opted out", new[] { "first False 'GDPR Reward'" }, true, 0)]
+    [InlineData("not available", new[] { "first False ''" }, true, 1)]
+    [InlineData("already playing", new[] { "second True 'AdCoin'" }, false, 1)]
+    [InlineData("reward", new[] { "first True 'AdCoin'" }, false, 1)]
+    [InlineData("close", new[] { "first False ''" }, false, 1)]
+    [InlineData("close+reward", new[] { "first True 'AdCoin'" }, false, 1)]
+    [InlineData("reward after the close's failure", new[] { "first False ''" }, false, 2)]
+    [InlineData("ended, closed, then rewarded", new[] { "first True 'AdCoin'" }, false, 1)]
+    [InlineData("failed", new[] { "first False ''" }, false, 1)]
+    public void Each_end_of_a_video_answers_the_request_once(string script, string[] heard, bool atOnce, int watched)
     {
+        if (script == "opted out") preferences.SetInt(CCPA.GdprOutKey, 1);
         Start();
-        Facade.ShowRewardedVideo(Answer("first"), "AdCoin");
+        if (script == "not available") ads.Available = false;
+        // An opted-out player has no registered facade; a copy made now stays inert and answers for itself.
+        var facade = TovvaAdsController.instance ?? new Snugpaw.Engine.Scene.Node("Inert facade").AddComponent(new TovvaAdsController());
+        facade.ShowRewardedVideo(Answer("first"), "AdCoin");
+        Assert.Equal(atOnce ? heard : [], answers);
         ads.Opened();
         switch (script)
         {
+            case "already playing":
+                facade.ShowRewardedVideo(Answer("second"), "AdCoin");
+                ads.Rewarded("AdCoin");
+                ads.Closed();
+                break;
             case "reward":
                 ads.Rewarded("AdCoin");
                 ads.Closed();
@@ -120,6 +138,18 @@ public sealed class AdFacadeTests : IDisposable
                 ads.Closed();
                 ads.Rewarded("AdCoin");
                 break;
+            case "reward after the close's failure":
+                ads.Closed();
+                game.Step(2);
+                ads.Rewarded("AdCoin");
+                break;
+            case "ended, closed, then rewarded":
+                ads.Ended();
+                ads.Closed();
+                game.Step(2);
+                Assert.Empty(answers);
+                ads.Rewarded("AdCoin");
+                break;
             case "failed":
                 ads.ShowFailed();
                 break;
@@ -127,10 +157,13 @@ public sealed class AdFacadeTests : IDisposable
         game.Step(2);
         game.RunFor(11f);
 
-        Assert.Equal([answer], answers);
-        Assert.Equal(1, Watched);
-        Assert.False(Overlay);
-        Assert.False(Facade.IsPending);
+        Assert.Equal(heard, answers);
+        Assert.Equal(watched, Watched);
+        Assert.False(facade.loaderObject?.ActiveSelf ?? false, "The loading overlay is away.");
+        Assert.False(facade.IsPending);
+        // One video at most was asked for: none when the answer came at once, and a second request while one plays
+        // asks for none.
+        Assert.Equal(atOnce ? [] : ["show AdCoin"], ads.Calls.Where(c => c.StartsWith("show", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -194,6 +227,24 @@ public sealed class AdFacadeTests : IDisposable
         ads.AvailabilityChanged(false);
         Assert.Equal([true, true, false], heard);
         Assert.False(Facade.AdReady);
+    }
+
+    [Fact]
+    public void A_screen_turned_while_a_video_plays_stays_so_and_is_turned_back_once_none_plays()
+    {
+        Start();
+        Application.Orientation = ScreenOrientation.Portrait;
+        game.Step(1);
+        Assert.Equal(ScreenOrientation.Landscape, Application.Orientation);
+
+        Facade.ShowRewardedVideo(Answer("first"), "AdCoin");
+        Application.Orientation = ScreenOrientation.Portrait;
+        game.Step(3);
+        Assert.Equal(ScreenOrientation.Portrait, Application.Orientation);
+
+        ads.Rewarded("AdCoin");
+        game.Step(1);
+        Assert.Equal(ScreenOrientation.Landscape, Application.Orientation);
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public sealed class NotificationTests : IDisposable
         state = ScreensGame.ToWorldMap(game, platform: new PlatformServices { Notifications = system });
         ScreensGame.CloseAll(game, state);
         state.luckySpinPopup!.freeSpinAvailable = true;
+        // The hub that opened at the start refreshed the first island's take-away guests; here that was long ago.
+        state.levelGroup[0].takeAwayRefreshResetDate = default;
     }
 
     private DateTimeOffset Now => GameClock.Now;
@@ -92,6 +94,21 @@ public sealed class NotificationTests : IDisposable
         Assert.InRange(midnight, (15 * 3600) - 60, 15 * 3600);
         Assert.Equal(sent ? [("Free Spin!", midnight)] : [], spins);
         if (sent) Assert.Equal("icon_spin", system.Pending.Single(p => p.Notification.Title == "Free Spin!").Notification.LargeIcon);
+    }
+
+    [Theory]
+    [InlineData(-3, null)]
+    [InlineData(2, 7200.0)]
+    public void The_free_spin_comes_at_the_wheel_s_own_refill_once_it_has_set_one(int hoursToRefill, double? seconds)
+    {
+        state.luckySpinPopup!.freeSpinAvailable = false;
+        state.luckySpinFeatureUnlocked = true;
+        // Set when the wheel last opened: a refill passed while the game ran over midnight sends nothing.
+        state.luckySpinPopup.nextDay = Now.AddHours(hoursToRefill);
+
+        var spins = Away().Where(p => p.Title == "Free Spin!").Select(p => p.Seconds).ToList();
+
+        Assert.Equal(seconds is { } due ? [due] : [], spins);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Snugpaw.Desktop;
 using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Platform;
 using Snugpaw.Services;
+using Snugpaw.Tests.Progression;
 using Snugpaw.Tools.Headless;
 using Snugpaw.Tools.Shots;
 
@@ -113,6 +114,35 @@ public sealed class PlatformServiceTests
         }
     }
 
+    [Theory]
+    [InlineData("/bin/true", true)]
+    [InlineData("/bin/false", false)]
+    [InlineData(null, false)]
+    public async Task The_desktop_opener_gets_the_link_as_its_one_argument_and_a_link_it_fails_on_is_logged(string? command, bool opened)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        var started = new List<ProcessStartInfo>();
+        var links = new DesktopLinks(command, info =>
+        {
+            started.Add(info);
+            return Process.Start(info);
+        });
+        const string url = "market://details?id=com.kestrelmoor.snugpaw&x=$(id)";
+        try
+        {
+            Assert.Equal(command is not null, links.Open(url));
+            await links.Watched.WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.Equal(command is null ? [] : [(command, false, url)], started.Select(s => (s.FileName, s.UseShellExecute, Assert.Single(s.ArgumentList))));
+            Assert.Equal(!opened && command is not null, log.Contains($"Could not open '{url}'"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
     [Fact]
     public void Rate_opens_the_store_page_and_closes_the_prompt_in_one_press_and_the_back_key_leaves_it()
     {
@@ -142,6 +172,39 @@ public sealed class PlatformServiceTests
         game.RunFor(0.5f);
         Assert.False(prompt.Node.ActiveSelf);
         Assert.Single(links.Opened);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_rate_prompt_comes_once_per_save_on_a_map_visit_past_the_first_island_s_fourth_day(int day, bool offered)
+    {
+        // Today's reward claimed and every lesson over, so that nothing else is offered first.
+        var saved = Core.Screens.MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = day;
+            var daily = Snugpaw.Progression.DailyRewardsManager.instance!;
+            (daily.claimed, daily.dateClaimed) = (true, GameClock.Now);
+            var tutorial = Snugpaw.Tutorial.TutorialManager.instance!;
+            foreach (var flag in typeof(Snugpaw.Tutorial.TutorialManager).GetFields().Where(f => f.Name.EndsWith("TutorialCleared", StringComparison.Ordinal)))
+                flag.SetValue(tutorial, true);
+        });
+        var map = Core.Screens.MapGame.Start(saved, closePopups: false);
+        try
+        {
+            map.Run(0.5f);
+            Assert.Equal(offered, map.State.rateUsPopup!.Node.ActiveSelf);
+            Assert.Equal(offered, map.State.rateUsPopup.shown);
+
+            map = map.Restart();
+            map.Run(0.5f);
+            Assert.False(map.State.rateUsPopup!.Node.ActiveSelf, "Shown once, or not due: nothing at the next start.");
+            Assert.Equal(offered, map.State.rateUsPopup.shown);
+        }
+        finally
+        {
+            map.Dispose();
+        }
     }
 
     [Fact]

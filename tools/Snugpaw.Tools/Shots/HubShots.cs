@@ -36,6 +36,19 @@ public sealed class HubShots : IShotSet
             game.Tap(hub.DecorationsOf(0)[5].buyButton!);
             game.RunFor(0.6f);
         });
+        yield return new("hub-decoration-popup-longest", game =>
+        {
+            // The longest name on the ribbon under the wallet, and the longest description.
+            var (state, hub) = Hub(game, 0, built: 3, coins: 240, diamonds: 12);
+            game.Tap(hub.decorButton);
+            game.RunFor(0.5f);
+            var longest = hub.DecorationsOf(0).Where(d => !d.unlocked).MaxBy(d => d.record.decorationName.Length)!;
+            game.Tap(longest.buyButton!);
+            game.RunFor(0.6f);
+            var popup = (DecorationPopup)state.decorationPopup!;
+            popup.descriptionText.Text = hub.DecorationsOf(0).Select(d => d.record.description).MaxBy(d => d.Length)!;
+            game.RunFor(0.1f);
+        });
         yield return new("hub-cat-speaks", game =>
         {
             var (_, hub) = Hub(game, 0, built: int.MaxValue);
@@ -73,7 +86,10 @@ public sealed class HubShots : IShotSet
             foreach (var decoration in hub.DecorationsOf(0)) decoration.unlocked = true;
         var decorations = hub.DecorationsOf(island);
         for (var i = 0; i < Math.Min(built, decorations.Count); i++) decorations[i].unlocked = true;
+        // Every button the hub can show: missions, the guests and the wheel.
         state.missionFeatureUnlocked = true;
+        state.guestFeatureUnlocked = true;
+        state.luckySpinFeatureUnlocked = true;
         CurrencyManager.instance!.coins = coins;
         CurrencyManager.instance.diamonds = diamonds;
         state.UpdateCoinDisplayText(coins);

@@ -4,7 +4,8 @@ using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Shots;
 
-/// <summary>The quests: a quest under way with its GO, a quest ready to claim, and the free costume after the last.</summary>
+/// <summary>The quests: a quest under way with its GO, a quest ready to claim, the free costume after the last, and the
+/// quests with the longest words.</summary>
 public sealed class QuestShots : IShotSet
 {
     public IEnumerable<Shot> Shots() =>
@@ -12,6 +13,9 @@ public sealed class QuestShots : IShotSet
         new("quests", game => Open(game, quest: 1, ready: false)),
         new("quests-claim", game => Open(game, quest: 4, ready: true)),
         new("quests-costume", game => Open(game, quest: 10, ready: true)),
+        // The line's longest title, then its longest goal.
+        new("quests-long-title", game => Open(game, quest: 6, ready: false)),
+        new("quests-long-goal", game => Open(game, quest: 7, ready: false)),
     ];
 
     private static void Open(HeadlessGame game, int quest, bool ready)

@@ -26,6 +26,20 @@ public sealed class StoryShots : IShotSet
             game.Tap(popup.tapTarget);
             game.RunFor(0.3f);
         }),
+        new("story-dialogue-longest-name", game =>
+        {
+            // The longest speaker's name on the plate, told in full.
+            var popup = Dialogue(game, "Volcanus - Day 13");
+            game.RunFor(0.6f);
+            for (var taps = 0; taps < 20 && popup.nameText.Text != "High Priestess Emberly"; taps++)
+            {
+                game.Tap(popup.tapTarget);
+                game.Tap(popup.tapTarget);
+                game.RunFor(0.2f);
+            }
+            game.Tap(popup.tapTarget);
+            game.RunFor(0.7f);
+        }),
         new("story-dialogue-day", game =>
         {
             var state = ScreensGame.ToWorldMap(game);

@@ -26,6 +26,22 @@ public sealed class UpgradeShots : IShotSet
             game.RunFor(1f);
         }),
         new("upgrades-tropical", game => Open(game, island: 1)),
+        new("upgrades-tropical-stations", game =>
+        {
+            // The longest station name of the game.
+            var popup = Open(game, island: 1);
+            game.Tap(popup.upgradesTab.utilitiesTabButton);
+            game.RunFor(1f);
+        }),
+        new("upgrade-card-long-description", game =>
+        {
+            // The pirates' rum barrel has the longest description of the game.
+            var popup = Open(game, island: 3);
+            game.Tap(popup.upgradesTab.utilitiesTabButton);
+            game.RunFor(1f);
+            game.Tap(popup.upgradesTab.Cards[1].button);
+            game.RunFor(1f);
+        }),
         new("upgrade-card", game =>
         {
             var popup = Open(game, island: 0);

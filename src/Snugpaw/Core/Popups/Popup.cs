@@ -161,6 +161,9 @@ public abstract class Popup : Component
             button.Interactable = true;
     }
 
+    /// <summary>Marks the opening as over, for a popup whose opening ends in its own switch of its buttons.</summary>
+    protected void EndOpening() => IsOpening = false;
+
     /// <summary>Shows the popup as it stands once opened, without the rest of its opening: panel at its size and
     /// faded in, backdrop dimmed, buttons on.</summary>
     public void ShowOpened()

@@ -18,7 +18,6 @@ internal static class PopupSet
     public static void Build(StateManager state, Node popups, GameServices services)
     {
         var stack = state.popupsOpened;
-        PlaceholderPopup Stand(string title, string icon, PopupTraits traits) => Placeholder(popups, stack, state, title, icon, traits);
 
         var settings = Popup.Create<SettingsPopup>(popups, stack);
         settings.IsSignedIn = () => services.Games.IsAuthenticated;
@@ -35,7 +34,7 @@ internal static class PopupSet
 
         Island.Story.DialogueManager.Build(state, popups, services.Content.dialogues);
 
-        state.islandLevelPopup?.Build();
+        if (state.islandLevelPopup is { } hub) Island.TakeAway.TakeAwayGuests.Attach(hub, services.Content);
         if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
         Progression.Wheel.WheelPopups.Build(state);
         Progression.Shop.ShopPopups.Build(state);
@@ -56,7 +55,8 @@ internal static class PopupSet
         state.adErrorPopup = adError;
         state.decorationPopup = Popup.Create<DecorationPopup>(popups, stack);
         state.decorationPopup.CloseRequested = state.CloseDecorationPopup;
-        state.takeAwayTutorialPopup = With(Stand("Take-Away", "icons/burger", new() { BackKeyNeedsTop = false }), state.CloseTakeAwayTutorialPopup);
+        state.takeAwayTutorialPopup = Popup.Create<Island.TakeAway.TakeAwayTutorialPopup>(popups, stack);
+        state.takeAwayTutorialPopup.CloseRequested = state.CloseTakeAwayTutorialPopup;
     }
 
     private static PlaceholderPopup Placeholder(Node parent, PopupStack stack, StateManager state, string title, string icon,

@@ -15,6 +15,9 @@ public sealed partial class DecorationPopup
     public const float PreviewWidth = 680f;
     public const float PreviewHeight = 470f;
 
+    /// <summary>The panel stands this far below the middle, so that its ribbon clears the wallet over it.</summary>
+    public const float PanelY = -45f;
+
     /// <summary>Where the buy button stands, from the middle of the screen: world (3.7, -1).</summary>
     public static readonly Vector2 DecorateButtonAt = new(400, -108);
 
@@ -30,6 +33,7 @@ public sealed partial class DecorationPopup
     {
         var panel = Panel("Decoration", PanelWidth, PanelHeight);
         nameText = panel.Node.Find("Ribbon")!.Find("Title")!.GetComponent<Label>()!;
+        panel.Node.At(Anchor.Center, 0, PanelY);
 
         var well = Box(PreviewWidth + 30, PreviewHeight + 30).Named("Preview");
         well.Node.At(Anchor.Center, -325, -40).SetParent(panel.Node);
@@ -44,13 +48,13 @@ public sealed partial class DecorationPopup
         view.Node.AddComponent(new RectClip { CornerRadius = 24 });
 
         descriptionText = Text("", 560, 220, size: 36).Named("Description");
-        descriptionText.Node.At(Anchor.Center, 350, 140).SetParent(panel.Node);
+        descriptionText.Node.At(Anchor.Center, 350, 140 - PanelY).SetParent(panel.Node);
 
         var time = Row(gap: 12,
             Icon(GameArt.Icons.Clock, 64),
             timeText = Amount("0:00:00", 40, 0, 56));
         timeText.SizeToText = true;
-        time.Node.At(Anchor.Center, 380, 10).SetParent(panel.Node);
+        time.Node.At(Anchor.Center, 380, 10 - PanelY).SetParent(panel.Node);
 
         decorateButton = TextButton("", Decorate, width: 440, height: 130).Named("DecorateButton");
         var price = Row(gap: 14,
@@ -58,7 +62,7 @@ public sealed partial class DecorationPopup
             costIcon = Icon(GameArt.Icons.Coin, 70),
             costAmountText = Heading("0", 54));
         price.Node.At(Anchor.Center, 0, 8).SetParent(decorateButton.Node);
-        decorateButton.Node.At(Anchor.Center, DecorateButtonAt.X, DecorateButtonAt.Y).SetParent(panel.Node);
+        decorateButton.Node.At(Anchor.Center, DecorateButtonAt.X, DecorateButtonAt.Y - PanelY).SetParent(panel.Node);
         return panel.Node;
     }
 

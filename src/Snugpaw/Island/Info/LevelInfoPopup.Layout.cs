@@ -1,7 +1,9 @@
 using SkiaSharp;
 using Snugpaw.Content;
+using Snugpaw.Core;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
+using Snugpaw.Progression.Upgrades;
 using Snugpaw.Ui;
 using static Snugpaw.Ui.Widgets;
 
@@ -24,6 +26,7 @@ public sealed partial class LevelInfoPopup
     internal Image levelImage = null!;
     internal Node mainTab = null!;
     internal Node upgradesTab = null!;
+    internal UpgradesTab upgradesList = null!;
     internal Node missionsTab = null!;
     internal Button mainTabButton = null!;
     internal Button upgradesTabButton = null!;
@@ -154,7 +157,7 @@ public sealed partial class LevelInfoPopup
         var well = Box(PageWidth, PageHeight).Named("PageWell");
         well.Node.At(Anchor.TopCenter, 0, -92);
         mainTab = MainTab.Create(PageWidth, PageHeight).Node;
-        upgradesTab = UpgradesPage.Create(PageWidth, PageHeight).Node;
+        upgradesTab = UpgradesPage().Node;
         var milestones = MilestonesTab.Create(PageWidth - 24, PageHeight - 24);
         milestones.Node.GetComponent<RectLayout>()!.Stretch(12, 12, 12, 12);
         missionsTab = milestones.Node;
@@ -186,6 +189,18 @@ public sealed partial class LevelInfoPopup
         playButton.Node.At(Anchor.BottomRight, 0, -6);
         playButton.Node.SetParent(side.Node);
         return side;
+    }
+
+    /// <summary>The upgrades page: the island's upgrades list, the same as the hub's, made small enough to fit.</summary>
+    private RectLayout UpgradesPage()
+    {
+        var page = Group("UpgradesTab", PageWidth, PageHeight);
+        upgradesList = UpgradesTab.Create(card => StateManager.instance?.OpenUpgradeCardPopup(card));
+        var scale = MathF.Min((PageWidth - 30f) / UpgradesTab.Width, (PageHeight - 20f) / UpgradesTab.Height);
+        upgradesList.Node.LocalScale = new System.Numerics.Vector2(scale);
+        upgradesList.Node.At(Anchor.Center, 0, -4);
+        upgradesList.Node.SetParent(page.Node);
+        return page;
     }
 
     private static Button Tab(Node side, string caption, int index, Action open)

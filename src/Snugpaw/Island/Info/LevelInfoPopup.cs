@@ -47,6 +47,9 @@ public sealed partial class LevelInfoPopup : Popup
 
     public Button MissionsTabButton => missionsTabButton;
 
+    /// <summary>The upgrades list on the upgrades page.</summary>
+    public Progression.Upgrades.UpgradesTab UpgradesList => upgradesList;
+
     protected override void PlayOpening()
     {
         var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
@@ -101,11 +104,8 @@ public sealed partial class LevelInfoPopup : Popup
     /// <summary>The upgrades tab's badge: how many upgrades the wallet can buy now, hidden at none.</summary>
     public void UpdateNotificationCircle()
     {
-        if (StateManager.instance?.currentLevel is not { } island) return;
-        var coins = CurrencyManager.instance?.GetCoins() ?? 0;
-        var diamonds = CurrencyManager.instance?.GetDiamonds() ?? 0;
-        var a = AffordableUpgrades.Ingredients(island, coins, diamonds);
-        var b = AffordableUpgrades.Utilities(island, coins, diamonds);
+        var a = upgradesList.GetAvailableIngredientUpgrades();
+        var b = upgradesList.GetAvailableUtilitiesUpgrades();
         upgradesTabNotificationCircle.Node.SetActive(a > 0 || b > 0);
         availableUpgradesText.Text = Number(a + b);
     }

@@ -145,7 +145,9 @@ public sealed partial class DialoguePopup : Popup
         if (k < n)
         {
             var line = lines[k];
-            typeSentenceCoroutine = StartRoutine(TypeSentence(line.sentence));
+            var typing = StartRoutine(TypeSentence(line.sentence));
+            // An empty line is typed out at once: it is fully shown, with nothing left to complete.
+            typeSentenceCoroutine = typing.IsRunning ? typing : null;
             AudioManager.instance?.PlayOneShot(BubbleSound);
             ShowSpeaker(line);
             CharacterSpritesMovement(lines, k);

@@ -194,10 +194,11 @@ public sealed partial class GuestCardPopup : Popup
             heart.Node.LocalScale = Vector2.Zero;
             heart.Node.SetActive(false);
         }
-        var held = currentCustomerData?.CurrentHeart ?? 0;
         for (var i = 0; i < hearts.Count; i++)
         {
             yield return new WaitSeconds(HeartInterval);
+            // Read as each heart shows: the popup is told its guest only after it has come on.
+            var held = currentCustomerData?.CurrentHeart ?? 0;
             var heart = hearts[i];
             heart.Sprite = UiArt.Find(i < held ? HeartArt : HeartEmptyArt);
             heart.Node.SetActive(true);

@@ -105,7 +105,8 @@ public sealed class MissionCard : Component
         done.SizeToText = false;
         done.Node.Fill(bottom: 6);
         done.Node.SetParent(ribbon.Node);
-        ribbon.Node.At(Anchor.TopLeft, -18, 18).SetParent(node);
+        // On the card's own corner, clear of the card above.
+        ribbon.Node.At(Anchor.TopLeft, -18, 2).SetParent(node);
         ribbon.Node.LocalRotation = 12f;
         completedRibbon = ribbon.Node;
         completedRibbon.SetActive(false);

@@ -4,6 +4,7 @@ using Snugpaw.Core.Tokens;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Tweening;
 using Snugpaw.Engine.Ui;
+using Snugpaw.Ui;
 
 namespace Snugpaw.Progression;
 
@@ -83,8 +84,13 @@ public sealed class QuestManager : Component
     public void UpdateQuestButtonInfo()
     {
         var remaining = Current is not null;
+        var claim = !remaining || GetQuestComplete();
         if (questButtonTitle is not null) questButtonTitle.Text = Current?.questTitle ?? FreeCostumeTitle;
-        if (questButtonCaption is not null) questButtonCaption.Text = !remaining || GetQuestComplete() ? ClaimCaption : GoCaption;
+        if (questButtonCaption is null) return;
+        questButtonCaption.Text = claim ? ClaimCaption : GoCaption;
+        // A reward waiting turns the bubble gold.
+        if (questButtonCaption.Node.Parent?.GetComponent<Image>() is { } face && UiArt.Find(UiArt.Button(claim ? ButtonColor.Gold : ButtonColor.Go)) is { } art)
+            face.Sprite = art;
     }
 
     public void UpdateTempCurrencies()

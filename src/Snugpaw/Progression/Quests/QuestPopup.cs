@@ -215,7 +215,13 @@ public sealed class QuestPopup : Popup
             .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
             .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
             .Unscaled()
-            .OnComplete(EnableAllButtons);
+            .OnComplete(Opened);
+    }
+
+    private void Opened()
+    {
+        EndOpening();
+        EnableAllButtons();
     }
 
     public override void InitiateClose()

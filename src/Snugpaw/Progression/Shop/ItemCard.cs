@@ -33,16 +33,16 @@ public sealed class ItemCard : Component
         card.cardPanel = panel.Node.AddComponent(new Image { Sprite = UiArt.Find(paysDiamond || adCard ? UpgradeCard.MaxPanelArt : UpgradeCard.RegularPanelArt), Type = ImageType.Sliced, SliceScale = 0.8f, RaycastTarget = false });
         panel.Node.SetParent(rect.Node);
 
-        var title = Amount(offer.title, 34, Width - 44, 80).Named("Title");
+        var title = Amount(offer.title, 31, Width - 44, 74).Named("Title");
         title.Wrap = true;
         title.Node.At(Anchor.TopCenter, 0, -20);
         title.Node.SetParent(panel.Node);
-        card.itemImage = Picture(offer.itemImage, 150, 130).Named("Picture");
-        card.itemImage.Node.At(Anchor.Center, 0, 52);
+        card.itemImage = Picture(offer.itemImage, 140, 118).Named("Picture");
+        card.itemImage.Node.At(Anchor.Center, 0, 44);
         card.itemImage.Node.SetParent(panel.Node);
         var pays = Row(gap: 6, Icon(paysDiamond ? "icons/diamond" : "icons/coin", 48),
             Heading("+" + (paysDiamond ? 1 : offer.coinAmount).ToString(CultureInfo.InvariantCulture), 42));
-        pays.Node.At(Anchor.Center, 0, -30);
+        pays.Node.At(Anchor.Center, 0, -34);
         pays.Node.SetParent(panel.Node);
 
         card.purchaseButton = adCard

@@ -182,7 +182,14 @@ public sealed class ShopScreen : Popup, IShopAdReward
             .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
             .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
             .Unscaled()
-            .OnComplete(EnableAllButtons);
+            .OnComplete(Opened);
+    }
+
+    /// <summary>The opening is over: the buttons come on by the screen's own rules.</summary>
+    private void Opened()
+    {
+        EndOpening();
+        EnableAllButtons();
     }
 
     public override void InitiateClose()

@@ -35,8 +35,6 @@ public sealed partial class StickerBookPopup : Popup
     /// <summary>The treasure's looks: closed, ready, opened.</summary>
     public static readonly IReadOnlyList<string> treasureSprites = ["ui/treasure-closed", "ui/treasure-ready", "ui/treasure-open"];
 
-    private bool wasOpening;
-
     protected override bool BackdropCloses => true;
 
     /// <summary>The island of the page shown, if any.</summary>
@@ -287,6 +285,44 @@ public sealed partial class StickerBookPopup : Popup
     /// <summary>A sticker is being presented over the book: its controls wait.</summary>
     public bool Presenting => stickerObtainedPopup is { Node.ActiveSelf: true };
 
+    /// <summary>The close, the backdrop and the controls by the book's rules; nothing while a tutorial holds the
+    /// screen, whose steps switch on only what they point at.</summary>
+    public new void EnableAllButtons()
+    {
+        if (Tutorial.TutorialManager.instance is { tutorialActive: true }) return;
+        if (closeButton is not null) closeButton.Interactable = true;
+        if (darkPanelButton is not null) darkPanelButton.Interactable = true;
+        // The story and collect buttons show only where they apply.
+        storyButton.Interactable = true;
+        foreach (var row in missionRows) row.collectButton.Interactable = true;
+        ApplyButtonRules();
+    }
+
+    protected override void PlayOpening()
+    {
+        var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
+        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic)
+            .With(darkPanel.ColorTo(shown, BackdropInSeconds))
+            .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
+            .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
+            .Unscaled()
+            .OnComplete(Opened);
+    }
+
+    private void Opened()
+    {
+        EndOpening();
+        EnableAllButtons();
+    }
+
+    public override void InitiateClose()
+    {
+        mainCanvas.KillTweens();
+        darkPanel.Node.KillTweens();
+        panelGroup.Node.KillTweens();
+        base.InitiateClose();
+    }
+
     protected override void Refresh()
     {
         currentStickerPage = 0;
@@ -295,18 +331,6 @@ public sealed partial class StickerBookPopup : Popup
         UpdateStickerPage(0);
         ResetCompletionBar();
         UpdateCompletionBar(false);
-        wasOpening = true;
-    }
-
-    protected override void LateUpdate()
-    {
-        // The frame switches every button on when its opening ends (in the frame's animation); the book's own
-        // rules apply before the next frame's input.
-        if (wasOpening && !IsOpening)
-        {
-            wasOpening = false;
-            ApplyButtonRules();
-        }
     }
 
     private void ResetCompletionBar()

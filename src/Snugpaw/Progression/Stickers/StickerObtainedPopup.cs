@@ -133,11 +133,7 @@ public sealed class StickerObtainedPopup : Popup
             Invoke(ActivateStickerComplete, CompleteDelaySeconds);
             return;
         }
-        if (book is not null)
-        {
-            book.EnableAllButtons();
-            book.ApplyButtonRules();
-        }
+        book?.EnableAllButtons();
         if (currentDialogue is { Length: > 0 } dialogue) StateManager.StartDialogue?.Invoke(dialogue);
     }
 
@@ -146,11 +142,7 @@ public sealed class StickerObtainedPopup : Popup
         var book = stickerBookPopup;
         StateManager.instance?.OpenStickerCompletePopup();
         if (book?.PageIsland is { } island) stickerCompletePopup?.SetStickerAndTriggerDialogue(island);
-        if (book is not null && Tutorial.TutorialManager.instance is not { tutorialActive: true })
-        {
-            book.EnableAllButtons();
-            book.ApplyButtonRules();
-        }
+        book?.EnableAllButtons();
     }
 
     /// <summary>Set while a sticker mission's sticker is presented: it never leads to the celebration.</summary>

@@ -99,7 +99,11 @@ public sealed partial class UpgradeCardPopup : Popup
             .OnComplete(OpeningDone);
     }
 
-    private void OpeningDone() => EnableAllButtons();
+    private void OpeningDone()
+    {
+        EndOpening();
+        EnableAllButtons();
+    }
 
     /// <summary>Buttons off; the card swells a little and shrinks away while the backdrop clears.</summary>
     public override void InitiateClose()
@@ -277,6 +281,8 @@ public sealed partial class UpgradeCardPopup : Popup
         if (upgradesTab is { IsActiveAndEnabled: true } list) list.UpdateCards();
         if (levelInfoPopup is { IsActiveAndEnabled: true } info)
         {
+            // The island info shows the same list on its upgrades page.
+            if (info.UpgradesList is { IsActiveAndEnabled: true } shown) shown.UpdateCards();
             info.UpdateCompletionBar();
             info.UpdateNotificationCircle();
         }

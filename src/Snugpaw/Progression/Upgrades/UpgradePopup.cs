@@ -41,7 +41,14 @@ public sealed partial class UpgradePopup : Popup
             .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
             .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
             .Unscaled()
-            .OnComplete(EnableAllButtons);
+            .OnComplete(Opened);
+    }
+
+    /// <summary>The opening is over: the buttons come on by the screen's own rules.</summary>
+    private void Opened()
+    {
+        EndOpening();
+        EnableAllButtons();
     }
 
     protected override void Refresh() => ShowIsland(StateManager.instance?.currentLevel);

@@ -124,7 +124,9 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
             var picture = Picture(segment.rewardSprite, 96, 96);
             picture.Node.At(Anchor.TopCenter, 0, 0);
             picture.Node.SetParent(prize.Node);
-            var amount = Heading(PrizeText(segment), 36);
+            // A word takes more of the rim than an amount: it is set smaller to stay inside its segment.
+            var words = segment.rewardType is LuckySpinRewardData.RewardType.BasicInvitation or LuckySpinRewardData.RewardType.PremiumInvitation;
+            var amount = Heading(PrizeText(segment), words ? 27 : 36);
             amount.Node.At(Anchor.BottomCenter, 0, 14);
             amount.Node.SetParent(prize.Node);
             var radius = WheelSize * 0.31f;
@@ -233,7 +235,14 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
             .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
             .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
             .Unscaled()
-            .OnComplete(EnableAllButtons);
+            .OnComplete(Opened);
+    }
+
+    /// <summary>The opening is over: the buttons come on by the screen's own rules.</summary>
+    private void Opened()
+    {
+        EndOpening();
+        EnableAllButtons();
     }
 
     protected override void Refresh()

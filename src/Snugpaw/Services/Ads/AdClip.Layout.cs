@@ -101,6 +101,9 @@ public sealed partial class AdClip
         logo = Picture(GameArt.Logo, 600, 300).At(Anchor.Center, 0, 335);
         logo.Node.SetParent(scene.Node);
 
+        // The end card's shade darkens the whole screen, the strips beside the safe area too.
+        endCardShade = Widgets.Backdrop(new SKColor(0x4a, 0x2c, 0x2a, 170));
+        endCardShade.Node.SetParent(Node);
         var overlay = SafeArea(
             caption = Heading("", 76).At(Anchor.BottomCenter, 0, 70),
             ProgressBar().At(Anchor.BottomCenter, 0, 26),
@@ -133,8 +136,6 @@ public sealed partial class AdClip
     {
         endCard = Group("End card", 0, 0);
         endCard.Node.Fill();
-        endCardShade = Widgets.Backdrop(new SKColor(0x4a, 0x2c, 0x2a, 170));
-        endCardShade.Node.SetParent(endCard.Node);
         var row = Row(gap: 18);
         for (var i = 0; i < 5; i++) Icon(UiArt.Coin, 92).Node.SetParent(row.Node);
         Column(gap: 18,

@@ -152,6 +152,7 @@ public sealed partial class AdClip : Component
         countdown.Node.SetActive(!ended);
         skipButton.Node.SetActive(!ended);
         endCard.Node.SetActive(ended);
+        endCardShade.Node.SetActive(ended);
         closeButton.Node.SetActive(ended);
     }
 }

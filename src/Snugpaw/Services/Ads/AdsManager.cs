@@ -46,15 +46,6 @@ public sealed class AdsManager : Component
         (RefreshTakeAway, RefreshTakeAway, RefreshTakeAwayCallback),
     ];
 
-    /// <summary>The placement an action's video plays, or null for an action the table does not hold (compared
-    /// whole and case by case).</summary>
-    public static string? PlacementOf(string action) => action switch
-    {
-        DoubleCoinBonus => DoubleCoinsBonusPlacement,
-        Invitation or LuckySpin or ShopCoin or ShopDiamond or AdCoin or AdCustomerCoin or RefreshTakeAway => action,
-        _ => null,
-    };
-
     /// <summary>Plays the video of an action; an action it does not know does nothing at all.</summary>
     public void DisplayVideoAd(string action)
     {

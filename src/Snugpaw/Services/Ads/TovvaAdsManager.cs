@@ -11,7 +11,8 @@ namespace Snugpaw.Services.Ads;
 
 /// <summary>The only code that talks to the ad-mediation service: it configures and starts the service when it is
 /// created, turns the service's twenty events into the few relays the ad facade listens to, polls whether a
-/// rewarded video is available, and passes the application's pause and resume on.</summary>
+/// rewarded video is available, turns the screen back the way it was set up while no video plays, and passes the
+/// application's pause and resume on.</summary>
 /// <remarks>Set-up reads the stored age when the wrapper is created, so it is created only once the age gate has
 /// been answered: a minor never gets the adult set-up.</remarks>
 public sealed partial class TovvaAdsManager : Component
@@ -46,6 +47,9 @@ public sealed partial class TovvaAdsManager : Component
     public TovvaAdsManager(IAdMediation sdk) => this.sdk = sdk;
 
     public string platformAppKey = "";
+
+    /// <summary>The screen's orientation at set-up, kept while no video plays.</summary>
+    public ScreenOrientation originalScreenOrientation;
 
     public bool adPlaying;
 
@@ -97,6 +101,7 @@ public sealed partial class TovvaAdsManager : Component
 
     protected override void Awake()
     {
+        originalScreenOrientation = Application.Orientation;
         platformAppKey = Application.Platform == "android" ? TovvaFramework.KeysFile.AndroidAppKey : TovvaFramework.KeysFile.IosAppKey;
         Log.Info("Setting up the ad service.");
         sdk.SetMetaData("NetworkA_MaxContentRating", "TEEN");
@@ -132,6 +137,12 @@ public sealed partial class TovvaAdsManager : Component
     {
         Subscribe(false);
         Application.PauseChanged -= sdk.OnApplicationPause;
+    }
+
+    /// <summary>A video may turn the screen; once none plays, it is turned back to how the game set it up.</summary>
+    protected override void Update()
+    {
+        if (!adPlaying && Application.Orientation != originalScreenOrientation) Application.Orientation = originalScreenOrientation;
     }
 
     /// <summary>Shows a rewarded video when one is available, unless one plays already; answers a failure at once

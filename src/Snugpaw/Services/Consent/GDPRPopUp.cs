@@ -24,7 +24,7 @@ public sealed class GDPRPopUp : Component, IConsentNotice
         + "and this choice (preferences.json), a log of what the game did (game.log), and a list of game events, "
         + "such as days played and ads watched, marked with a random number made for this folder (analytics.jsonl). "
         + "Nothing is sent over the network: the ads are the game's own clips. Only when you start the game with a "
-        + "cloud folder does a copy of your save go there.";
+        + "cloud folder do a copy of your save and your achievements go there.";
 
     /// <summary>The notice's screen, shown and hidden.</summary>
     public Node GDPRChild = null!;

@@ -67,11 +67,14 @@ public sealed class NotificationManager : Component
     }
 
     /// <summary>The next free spin, when today's has been used and the wheel is open to the player: at the wheel's
-    /// next refill, which is the next local midnight.</summary>
+    /// next refill, or the next local midnight while the wheel has not set one in this run. A refill time already
+    /// past sends nothing.</summary>
     public void SendLuckySpinNotification()
     {
-        if (State is not { } game || game.luckySpinPopup is not { freeSpinAvailable: false } || !game.luckySpinFeatureUnlocked) return;
-        Send("Free Spin!", "Your free lucky spin is ready. Spin the wheel and test your luck!", "icon_spin", (float)SecondsToNextDay());
+        if (State is not { } game || game.luckySpinPopup is not { freeSpinAvailable: false } wheel || !game.luckySpinFeatureUnlocked) return;
+        var delay = wheel.nextDay == default ? SecondsToNextDay() : wheel.TimeToNextDay();
+        if (delay <= 0) return;
+        Send("Free Spin!", "Your free lucky spin is ready. Spin the wheel and test your luck!", "icon_spin", (float)delay);
     }
 
     public void SendDecorationNotification(float remainingSeconds)

@@ -28,13 +28,15 @@ internal sealed class MapGame : IDisposable
     public RecordedAnalytics Analytics { get; }
 
     /// <summary>Boots a game (from a save when the preferences hold one) and runs it until the world map stands.
-    /// With <paramref name="closePopups"/> the hub that the guided start opens is closed again.</summary>
-    public static MapGame Start(MemoryPreferences? preferences = null, bool closePopups = true, int width = 1920, int height = 1080)
+    /// With <paramref name="closePopups"/> the hub that the guided start opens is closed again; the wall clock
+    /// starts at <paramref name="start"/> when given (a game started again later).</summary>
+    public static MapGame Start(MemoryPreferences? preferences = null, bool closePopups = true, int width = 1920, int height = 1080,
+        DateTimeOffset? start = null)
     {
         SessionTracking.initialized = false;
         var analytics = new RecordedAnalytics();
         Platform.Analytics.Service = analytics;
-        var game = new HeadlessGame(width: width, height: height);
+        var game = new HeadlessGame(width: width, height: height, start: start);
         preferences ??= new MemoryPreferences();
         var state = ScreensGame.ToWorldMap(game, preferences);
         if (closePopups) ScreensGame.CloseAll(game, state);

@@ -117,6 +117,8 @@ public sealed class DayOpeningTests
         Assert.Equal(1, game.LevelStarts);
         Assert.Contains(game.Analytics.Events, e => e.Name == "Tutorial_Customer_Desc");
 
+        // Back on the map on the second day: the first decoration's lesson is not the subject here.
+        Snugpaw.Tutorial.TutorialManager.instance!.decorationTutorialCleared = true;
         game.State.QuitLevel();
         game.Run(0.5f);
         var wallet = CurrencyManager.instance!;

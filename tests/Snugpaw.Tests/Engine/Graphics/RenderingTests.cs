@@ -100,6 +100,36 @@ public sealed class RenderingTests : IDisposable
         bitmap.Dispose();
     }
 
+    /// <summary>A pill whose side borders meet in the middle: stretched along, it keeps round ends of its height.</summary>
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(0.5f)]
+    [InlineData(0.55f)]
+    public void A_pill_sliced_at_half_its_height_keeps_round_ends_when_stretched(float unitsPerArtPixel)
+    {
+        var pill = Sprite.FromSvg(
+            """
+            <!-- slice: 30 30 30 30 -->
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 300 60" width="300" height="60"><rect width="300" height="60" rx="30" fill="#000"/></svg>
+            """, "pill");
+        var height = 60 * unitsPerArtPixel;
+        using var bitmap = new SKBitmap(900, 100);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.White);
+            var context = new DrawContext(canvas, new ScreenGeometry(900, 100), Vector2.Zero) { Rasters = rasters };
+            canvas.SetMatrix(new SKMatrix(1, 0, 0, 0, -1, 100, 0, 0, 1));
+            context.DrawSpriteSliced(pill, SKRect.Create(0, 0, 820, height), SKColors.White, unitsPerArtPixel);
+        }
+        // A point of the round end, a little in from the tip and off the middle line, which a pill stretched whole
+        // from end to end leaves white.
+        var r = height / 2f;
+        var x = (int)(820 - (r * 0.5f));
+        var y = (int)(100 - r - (r * 0.6f));
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(x, y));
+        Assert.Equal(SKColors.White, bitmap.GetPixel(819, 100 - (int)(height - 1)));
+    }
+
     /// <summary>Draws into a 200x200 bitmap whose local space is one unit a pixel, y up from the bottom.</summary>
     private SKBitmap DrawLocal(Action<DrawContext> draw)
     {
