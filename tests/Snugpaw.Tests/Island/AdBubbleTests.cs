@@ -165,3 +165,41 @@ public sealed class AdBubbleTests
 
     private static string Text(int coins) => coins.ToString(CultureInfo.InvariantCulture);
 }
+
+/// <summary>An ad asked for the moment the game opens: the day's reward, due to be offered a tenth of a second into
+/// the world map, waits for the next entry (here the next start) instead of coming up over the clip, and the clip
+/// leaves the stack as it found it.</summary>
+public sealed class AdAtTheOpeningTests
+{
+    [Fact]
+    public void The_daily_reward_waits_for_the_next_entry_and_the_clip_leaves_the_stack_at_rest()
+    {
+        var saved = HubGame.Saved(day: 3);
+        using var game = new Snugpaw.Tools.Headless.HeadlessGame();
+        Snugpaw.Tools.Shots.ScreensGame.Start(game, saved);
+        game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The start-up");
+        var state = StateManager.instance!;
+        var hub = state.islandLevelPopup!;
+        game.RunUntil(() => game.CanTap(hub.adCoinButton!), 2f, "The hub's coin bubble");
+        Assert.False(state.dailyRewardsPopup!.Node.ActiveSelf, "The tap must come before the day's reward is offered.");
+
+        game.Tap(hub.adCoinButton!);
+        game.RunFor(0.5f);
+        Assert.True(AdWatching.IsShowing);
+        Assert.False(state.dailyRewardsPopup.Node.ActiveSelf);
+        AdWatching.Skip(game);
+        var ok = ((AdErrorPopup)state.adErrorPopup!).OkButton;
+        game.RunUntil(() => game.CanTap(ok), 2f, "The ad error's OK");
+        game.Tap(ok);
+        game.RunFor(0.6f);
+        Assert.Equal([hub.Node], state.popupsOpened.Opened);
+
+        game.Close();
+        game.Dispose();
+        using var again = new Snugpaw.Tools.Headless.HeadlessGame();
+        Snugpaw.Tools.Shots.ScreensGame.Start(again, saved);
+        again.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The start-up");
+        again.RunFor(0.5f);
+        Assert.True(StateManager.instance!.dailyRewardsPopup!.Node.ActiveSelf, "The next world-map entry offers the day's reward.");
+    }
+}

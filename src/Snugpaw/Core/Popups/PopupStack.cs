@@ -26,5 +26,13 @@ public sealed class PopupStack
         if (opened.Count > 0) opened.RemoveAt(opened.Count - 1);
     }
 
+    /// <summary>Removes a popup's own entry, wherever it stands; for a popup that can go while others opened
+    /// above it (an ad clip under a popup that came up during it).</summary>
+    public void Remove(Node popup)
+    {
+        var at = opened.LastIndexOf(popup);
+        if (at >= 0) opened.RemoveAt(at);
+    }
+
     public bool Contains(Node popup) => opened.Contains(popup);
 }

@@ -74,12 +74,14 @@ public sealed class DailyRewardsManager : Component
     }
 
     /// <summary>Offers today's reward once a run, else (once ever, a few days in) the rate prompt; nothing while a
-    /// tutorial runs or the island info is open.</summary>
+    /// tutorial runs, the island info is open or any popup but the hub stands open.</summary>
     public void PopupDailyReward()
     {
         if (StateManager.instance is not { } state) return;
         state.EnableAllButtons();
         if (TutorialManager.instance is { tutorialActive: true } || StateManager.ObjectOf(state.levelInfoPopup) is { ActiveInHierarchy: true }) return;
+        // Nor over anything the player opened in the meantime, an ad clip above all: the next entry tries again.
+        if (state.popupsOpened.Opened.Any(p => p.GetComponent<Island.IslandLevelPopup>() is null)) return;
         if (claimed || popupShowed)
         {
             if (state.FirstIsland is { currentDay: > RatePromptAfterDay } && state.rateUsPopup is { shown: false } rate)

@@ -116,7 +116,7 @@ public sealed class HouseAdNetwork : Component, IAdMediation
     /// <summary>The clip went: the close, then, when it had played through, the reward in the same frame.</summary>
     private void Closed(bool playedThrough)
     {
-        if (Playing is { } clip && StateManager.instance?.popupsOpened is { } stack && stack.Top == clip.Node) stack.RemoveLast();
+        if (Playing is { } clip) StateManager.instance?.popupsOpened.Remove(clip.Node);
         Playing = null;
         RewardedVideoAdClosed?.Invoke();
         if (playedThrough) RewardedVideoAdRewarded?.Invoke(new AdPlacement(playingPlacement, RewardName, RewardAmount));
