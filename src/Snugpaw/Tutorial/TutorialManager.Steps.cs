@@ -163,6 +163,27 @@ public sealed partial class TutorialManager
     /// <summary>The island info popup has stars still to fly in: a starter then waits for them.</summary>
     private static bool StarsStillToAnimate => State?.levelInfoPopup is Island.Info.LevelInfoPopup { starsToAnimate: > 0 };
 
+    /// <summary>How often a step that waits on a screen looks again.</summary>
+    public const float LookAgainSeconds = 0.1f;
+
+    /// <summary>For a lesson that speaks on the world map: while the island hub still stands over the map, its stars
+    /// are let land and then it is closed. True while it is still there, so that the step looks again a moment
+    /// later.</summary>
+    private static bool HubStillOverMap()
+    {
+        if (Hub is not { } hub || !hub.Node.ActiveSelf) return false;
+        if (hub.starsToAnimate == 0 && !hub.IsHubClosing) State?.CloseIslandLevelPopup();
+        return true;
+    }
+
+    /// <summary>The island hub's stars are still flying in.</summary>
+    private static bool HubStarsFlying => Hub is { IsActiveAndEnabled: true, starsToAnimate: > 0 };
+
+    /// <summary>A popup still growing in: a step that frames or points into it waits until it stands, so that its
+    /// pointer lands where the control settles.</summary>
+    private static bool StillOpening(Engine.Scene.Component? screen) =>
+        StateManager.FrameOf(screen) is { IsOpening: true } popup && popup.IsActiveAndEnabled;
+
     /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
     /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,
     /// the game saved and the tutorial's event sent.</summary>
