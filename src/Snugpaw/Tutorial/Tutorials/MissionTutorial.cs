@@ -13,7 +13,7 @@ public sealed partial class TutorialManager
 
     private static readonly Vector2 MissionsButtonBox = Vector2.Zero;
     private static readonly Vector2 MissionsPopupBox = new(0f, -3f);
-    private static readonly Vector2 MissionsButtonHand = new(0.35f, 0.65f);
+    private static readonly Vector2 MissionsButtonHand = new(0.15f, -0.2f);
 
     private static MissionsPopup? Missions => State?.missionsPopup as MissionsPopup;
 

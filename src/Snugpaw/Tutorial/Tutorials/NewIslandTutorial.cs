@@ -33,13 +33,13 @@ public sealed partial class TutorialManager
     public void NewIslandTutorial_1()
     {
         if (newIslandTutorialCleared || SecondIsland is not { unlocked: false } || tutorialActive) return;
+        // The story plays over the hub; a popup the start opened over it (the day's reward, the rate prompt) keeps
+        // the lesson for the hub's next opening.
+        if (Hub is not { IsActiveAndEnabled: true } hub || State?.popupsOpened.Top != hub.Node) return;
         State?.DisableAllButtons();
         State?.ResetWorldMapView();
-        if (Hub is { } hub)
-        {
-            hub.DisableAllButtons();
-            hub.DisableAllBuyButtons(hub.currentLevel);
-        }
+        hub.DisableAllButtons();
+        hub.DisableAllBuyButtons(hub.currentLevel);
         Invoke(NewIslandTutorial_1_1, 0.1f);
         tutorialActive = true;
         NoStarsToAnimate();
