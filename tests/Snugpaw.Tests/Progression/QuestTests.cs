@@ -14,6 +14,7 @@ public sealed class QuestTests
         var map = MapGame.Start(MapGame.SavedAfter(s =>
         {
             s.FirstIsland!.currentDay = 5;
+            SeenTheFifthDaysLessons();
             s.FirstIsland.IngredientUpgrade(0).level = 2;
             CurrencyManager.instance!.coins = 40;
         }));
@@ -46,7 +47,11 @@ public sealed class QuestTests
     [Fact]
     public void After_the_last_quest_the_costume_is_claimed_once_and_put_on()
     {
-        using var map = MapGame.Start(MapGame.SavedAfter(s => s.FirstIsland!.currentDay = 5));
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 5;
+            SeenTheFifthDaysLessons();
+        }));
         var manager = QuestManager.instance!;
         manager.currentQuest = manager.questCount;
         map.Tap(map.State.uiButtons[StateManager.QuestButton]);
@@ -60,5 +65,14 @@ public sealed class QuestTests
         Assert.True(manager.costumeClaimed);
         Assert.True(CostumeManager.instance!.GetCostumeUnlocked(manager.freeCostumeReward));
         Assert.Equal(1, GuestManager.instance!.guestList[2].costumeEquipped);
+    }
+
+    /// <summary>The wheel's lesson and the quest line after it, which the fifth day's map entry gives, are behind
+    /// the player.</summary>
+    private static void SeenTheFifthDaysLessons()
+    {
+        var lessons = Snugpaw.Tutorial.TutorialManager.instance!;
+        lessons.luckySpinTutorialCleared = true;
+        lessons.questTutorialCleared = true;
     }
 }

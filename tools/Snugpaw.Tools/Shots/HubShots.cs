@@ -74,6 +74,8 @@ public sealed class HubShots : IShotSet
         var decorations = hub.DecorationsOf(island);
         for (var i = 0; i < Math.Min(built, decorations.Count); i++) decorations[i].unlocked = true;
         state.missionFeatureUnlocked = true;
+        // The hub as it stands: the guide's lesson on the next island has been seen.
+        if (Tutorial.TutorialManager.instance is { } lessons) lessons.newIslandTutorialCleared = true;
         CurrencyManager.instance!.coins = coins;
         CurrencyManager.instance.diamonds = diamonds;
         state.UpdateCoinDisplayText(coins);
