@@ -69,7 +69,7 @@ public sealed class LuckySpinTutorialTests
             Assert.False(wheel.Node.ActiveInHierarchy);
             Assert.True(tutorial.tutorialActive);
             Assert.True(overlay.questButtonCutout.Node.ActiveSelf);
-            Assert.Same(state.uiButtons[StateManager.QuestButton].Node, overlay.questButtonCutout.Target!());
+            Assert.Same(state.uiButtons[StateManager.QuestButton].Node.Parent, overlay.questButtonCutout.Target!());
             Assert.False(state.uiButtons[StateManager.QuestButton].Interactable);
             Back();
             Continue(map.Game);

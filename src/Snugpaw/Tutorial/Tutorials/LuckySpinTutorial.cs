@@ -14,7 +14,7 @@ public sealed partial class TutorialManager
     public const int LuckySpinDay = 5;
 
     private static readonly Vector2 LuckySpinBox = Vector2.Zero;
-    private static readonly Vector2 SpinBox = new(-3f, 1f);
+    private static readonly Vector2 SpinBox = new(-4f, 3.3f);
     private static readonly Vector2 LuckySpinHand = new(0.2f, -0.2f);
     private static readonly Vector2 SpinHand = new(0.3f, -0.3f);
 

@@ -13,18 +13,29 @@ public sealed partial class TutorialManager
 
     private static readonly Vector2 MissionsButtonBox = Vector2.Zero;
     private static readonly Vector2 MissionsPopupBox = new(0f, -3f);
-    private static readonly Vector2 MissionsButtonHand = new(0.15f, -0.2f);
+    private static readonly Vector2 MissionsButtonHand = new(0.1f, 0.15f);
 
     private static MissionsPopup? Missions => State?.missionsPopup as MissionsPopup;
 
     private static Node? HubMissionsButton() => Hub?.missionButton.Node;
 
-    /// <summary>The missions popup's panel, the lit window of both lines.</summary>
-    private static Node? MissionsPanel() => Missions?.Panel;
+    /// <summary>The mission cards dealt and the countdown card under them: the lit window of both lines.</summary>
+    private static Engine.Physics.Bounds? MissionCardsArea()
+    {
+        if (Missions is not { } popup) return null;
+        var shown = popup.Cards.Select(c => c.Node).Append(popup.NextMissionCard).Where(n => n.ActiveInHierarchy);
+        Engine.Physics.Bounds? area = null;
+        foreach (var card in shown)
+        {
+            if (Snugpaw.Tutorial.Overlay.Cutout.BoundsOf(card) is not { } b) continue;
+            area = area is { } a ? new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)) : b;
+        }
+        return area;
+    }
 
-    /// <summary>The first mission card, and what speaks of missions still to come: the countdown card while it
+    /// <summary>The first mission's reward, and what speaks of missions still to come: the countdown card while it
     /// shows, else the last card dealt.</summary>
-    private static Node? FirstMissionCard() => Missions?.Cards.FirstOrDefault(c => c.Node.ActiveSelf)?.Node;
+    private static Node? FirstMissionReward() => Missions?.Cards.FirstOrDefault(c => c.Node.ActiveSelf)?.rewardTypeIcon.Node.Parent;
 
     private static Node? NextMissionCard() =>
         Missions is not { } popup ? null
@@ -77,10 +88,10 @@ public sealed partial class TutorialManager
             return;
         }
         Say("Complete missions and earn rewards!", MissionsPopupBox, withContinue: true);
-        Frame(Overlay?.missionsPopupCutout, MissionsPanel);
+        Frame(Overlay?.missionsPopupCutout, MissionCardsArea);
         PanelPasses(false);
         HideHand();
-        if (FirstMissionCard() is { } card) PointBob(Above(card));
+        if (FirstMissionReward() is { } reward) PointBobAt(reward);
         Events.onTutorialDialogueClosed += MissionTutorial_4;
         Track("Tutorial_Task_List");
     }
@@ -89,9 +100,9 @@ public sealed partial class TutorialManager
     {
         Events.onTutorialDialogueClosed -= MissionTutorial_4;
         Say("New missions will appear periodically, so be sure to check back!", MissionsPopupBox, withContinue: true);
-        Frame(Overlay?.missionsPopupCutout, MissionsPanel);
+        Frame(Overlay?.missionsPopupCutout, MissionCardsArea);
         PanelPasses(false);
-        if (NextMissionCard() is { } card) PointBob(Above(card));
+        if (NextMissionCard() is { } card) PointBobAt(card);
         else HidePoint();
         Events.onTutorialDialogueClosed += MissionTutorial_5;
     }

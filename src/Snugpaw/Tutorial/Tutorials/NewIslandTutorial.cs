@@ -18,7 +18,7 @@ public sealed partial class TutorialManager
     private static readonly Vector2 VisitIslandBox = new(0f, 2.7f);
     private static readonly Vector2 UnlockPricesBox = new(-4f, 0f);
     private static readonly Vector2 SaveUpBox = new(-2f, 0f);
-    private static readonly Vector2 IslandHand = new(0.3f, -0.4f);
+    private static readonly Vector2 IslandHand = new(0.1f, 0.05f);
 
     private static Level? SecondIsland => State?.levelGroup is { Count: > 1 } islands ? islands[1] : null;
 
@@ -68,7 +68,8 @@ public sealed partial class TutorialManager
             return;
         }
         Say("That looks like a suitable island.", SuitableIslandBox, withContinue: true);
-        Unframe();
+        // The island spoken of is lit, so the speech keeps clear of it; it is not for tapping yet.
+        Frame(Overlay?.islandNodeCutout, SecondIslandButton);
         HideHand();
         HidePoint();
         // The hub's close has switched the map's buttons back on; the dark panel lies over them.
@@ -102,7 +103,7 @@ public sealed partial class TutorialManager
         Frame(Overlay?.unlockIslandButtonCutout, UnlockIslandButton);
         PanelPasses(false);
         HideHand();
-        if (UnlockIslandButton() is { ActiveInHierarchy: true } unlock) PointBob(Above(unlock));
+        if (UnlockIslandButton() is { ActiveInHierarchy: true } unlock) PointBobAt(unlock);
         Events.onTutorialDialogueClosed += NewIslandTutorial_5;
     }
 

@@ -14,6 +14,9 @@ public sealed partial class TutorialManager
 
     private static Node? QuestButton() => MapButton(StateManager.QuestButton)?.Node;
 
+    /// <summary>The quest display the button sits on: the quest's title and its button, lit together.</summary>
+    private static Node? QuestDisplay() => QuestButton()?.Parent;
+
     public void QuestTutorial_1()
     {
         if (questTutorialCleared || !luckySpinTutorialCleared || Day != LuckySpinDay || tutorialActive) return;
@@ -32,7 +35,7 @@ public sealed partial class TutorialManager
             return;
         }
         Say("Also, don't forget to complete quests for rewards and a free costume!", QuestBox, withContinue: true);
-        Frame(Overlay?.questButtonCutout, QuestButton);
+        Frame(Overlay?.questButtonCutout, QuestDisplay);
         State?.DisableAllButtons();
         Events.onTutorialDialogueClosed += QuestTutorial_3;
     }

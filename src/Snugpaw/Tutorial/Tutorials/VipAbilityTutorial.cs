@@ -68,7 +68,7 @@ public sealed partial class TutorialManager
         Say("His special ability causes all guests to give double tips for a short period of time!", VipBox, withContinue: true);
         Frame(Overlay?.vipAbilityIconCutout, VipAbilityBadge);
         PanelPasses(false);
-        if (VipAbilityBadge() is { } badge) PointBob(Above(badge));
+        if (VipAbilityBadge() is { } badge) PointBobAt(badge);
         Events.onTutorialDialogueClosed += VipAbilityTutorial_5;
     }
 
