@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snugpaw.Core;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Platform;
@@ -64,6 +65,7 @@ public sealed partial class TutorialManager
         cutout.Target = control;
         cutout.Node.LocalScale = new Vector2(cutout.RestScale);
         cutout.Node.SetActive(true);
+        overlay.KeepBoxClear();
     }
 
     /// <summary>Shows a cut-out over an area that is not one control.</summary>
@@ -73,6 +75,7 @@ public sealed partial class TutorialManager
         if (cutout is null) return;
         cutout.Target = null;
         cutout.Area = area;
+        Overlay?.KeepBoxClear();
     }
 
     /// <summary>Hides every cut-out.</summary>
@@ -101,6 +104,7 @@ public sealed partial class TutorialManager
         hand.Follow(control, offset);
         hand.Node.SetActive(true);
         hand.ActivateHandClick();
+        overlay.KeepBoxClear();
     }
 
     /// <summary>The hand taps, blinking, at a fixed world position.</summary>
@@ -112,6 +116,7 @@ public sealed partial class TutorialManager
         hand.Node.Position = at;
         hand.Node.SetActive(true);
         hand.ActivateHandClick();
+        overlay.KeepBoxClear();
     }
 
     /// <summary>The hand swipes from one world point to another, again and again.</summary>
@@ -126,14 +131,32 @@ public sealed partial class TutorialManager
 
     private static void HideHand() => Overlay?.tutorialHand.Node.SetActive(false);
 
-    /// <summary>The arrow bobs at a world position.</summary>
-    private static void PointBob(Vector2 at)
+    /// <summary>The arrow bobs at a world position, pointing down (or up).</summary>
+    private static void PointBob(Vector2 at, bool upwards = false)
     {
         if (Overlay is not { } overlay) return;
         var point = overlay.tutorialPoint;
         point.Node.SetActive(true);
+        point.Node.LocalRotation = upwards ? 180f : 0f;
         point.Node.Position = at;
         point.ActivateHandMovement();
+    }
+
+    /// <summary>How far the arrow reaches from its tip, in world units.</summary>
+    private const float PointReach = 1.3f;
+
+    /// <summary>The arrow bobs at a control: just above it pointing down, or, for a control at the top of the screen
+    /// with no room above it, just under it pointing up.</summary>
+    private static void PointBobAt(Node control)
+    {
+        if (Cutout.BoundsOf(control) is not { } bounds) return;
+        if (bounds.Max.Y + PointReach < ScreenGeometry.ViewHeightUnits / 2f)
+        {
+            PointBob(Above(control));
+            return;
+        }
+        // Its bob takes it down, away from the control, and back to touch it.
+        PointBob(new Vector2((bounds.Min.X + bounds.Max.X) / 2f, bounds.Min.Y - 0.05f), upwards: true);
     }
 
     private static void HidePoint() => Overlay?.tutorialPoint.Node.SetActive(false);
@@ -162,6 +185,27 @@ public sealed partial class TutorialManager
 
     /// <summary>The island info popup has stars still to fly in: a starter then waits for them.</summary>
     private static bool StarsStillToAnimate => State?.levelInfoPopup is Island.Info.LevelInfoPopup { starsToAnimate: > 0 };
+
+    /// <summary>How often a step that waits on a screen looks again.</summary>
+    public const float LookAgainSeconds = 0.1f;
+
+    /// <summary>For a lesson that speaks on the world map: while the island hub still stands over the map, its stars
+    /// are let land and then it is closed. True while it is still there, so that the step looks again a moment
+    /// later.</summary>
+    private static bool HubStillOverMap()
+    {
+        if (Hub is not { } hub || !hub.Node.ActiveSelf) return false;
+        if (hub.starsToAnimate == 0 && !hub.IsHubClosing) State?.CloseIslandLevelPopup();
+        return true;
+    }
+
+    /// <summary>The island hub's stars are still flying in.</summary>
+    private static bool HubStarsFlying => Hub is { IsActiveAndEnabled: true, starsToAnimate: > 0 };
+
+    /// <summary>A popup still growing in: a step that frames or points into it waits until it stands, so that its
+    /// pointer lands where the control settles.</summary>
+    private static bool StillOpening(Engine.Scene.Component? screen) =>
+        StateManager.FrameOf(screen) is { IsOpening: true } popup && popup.IsActiveAndEnabled;
 
     /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
     /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,

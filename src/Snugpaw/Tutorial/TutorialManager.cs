@@ -78,7 +78,14 @@ public sealed partial class TutorialManager : Component
         var events = Events;
         events.onWorldMapEnter += Comic_1;
         events.onWorldMapEnter += DecorationTutorial_1;
+        events.onWorldMapEnter += MissionTutorial_1;
         events.onWorldMapEnter += DonationJarTutorial_1;
+        // Bound here as well: the lucky wheel on its day's world-map entry, the quest line after it (or at the next
+        // entry when the game was closed between the two), and the VIP's ability when its day's play starts.
+        events.onWorldMapEnter += LuckySpinTutorial_1;
+        events.onWorldMapEnter += QuestTutorial_1;
+        events.onLevelStart += VipAbilityTutorial_1;
+        Island.IslandLevelPopup.NewIslandTutorial = NewIslandTutorial_1;
     }
 
     protected override void OnDestroy()
@@ -88,8 +95,13 @@ public sealed partial class TutorialManager : Component
         {
             events.onWorldMapEnter -= Comic_1;
             events.onWorldMapEnter -= DecorationTutorial_1;
+            events.onWorldMapEnter -= MissionTutorial_1;
             events.onWorldMapEnter -= DonationJarTutorial_1;
+            events.onWorldMapEnter -= LuckySpinTutorial_1;
+            events.onWorldMapEnter -= QuestTutorial_1;
+            events.onLevelStart -= VipAbilityTutorial_1;
         }
+        if (Island.IslandLevelPopup.NewIslandTutorial == (Action)NewIslandTutorial_1) Island.IslandLevelPopup.NewIslandTutorial = null;
         SingleInstance.Release(ref registered, this);
     }
 

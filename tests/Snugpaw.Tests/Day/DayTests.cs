@@ -144,6 +144,9 @@ public sealed class DayTests
     public void A_day_quit_with_a_piece_in_hand_leaves_nothing_for_the_map_or_the_next_day()
     {
         using var game = DayGame.Play(DayGame.Divedov, 5);
+        // The map this day is quit to would give the fifth day's lessons; they are behind the player.
+        Snugpaw.Tutorial.TutorialManager.instance!.luckySpinTutorialCleared = true;
+        Snugpaw.Tutorial.TutorialManager.instance.questTutorialCleared = true;
         game.Run(6f);
         var held = game.BeltPieces[0];
         game.Game.Press(DayGame.Grab(held));

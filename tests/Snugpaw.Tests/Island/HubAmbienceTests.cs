@@ -39,7 +39,8 @@ public sealed class HubAmbienceTests
     [Fact]
     public void A_cat_tapped_twice_says_its_line_again_and_closes_after_the_second_tap()
     {
-        using var game = HubGame.Start(built: 11);
+        // The guide's lesson on the next island, which the rebuilt island calls, has been seen.
+        using var game = HubGame.Start(built: 11, arrange: _ => Snugpaw.Tutorial.TutorialManager.instance!.newIslandTutorialCleared = true);
         game.OpenFirstIsland();
         var cat = game.Hub.DecorationCatsOf(0)[0];
         Assert.True(cat.speechIndicator.ActiveSelf);

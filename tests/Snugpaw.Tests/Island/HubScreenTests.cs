@@ -3,6 +3,7 @@ using Snugpaw.Core;
 using Snugpaw.Core.WorldMap;
 using Snugpaw.Island;
 using Snugpaw.Island.Unlock;
+using Snugpaw.Tutorial;
 
 namespace Snugpaw.Tests.Island;
 
@@ -18,8 +19,13 @@ public sealed class HubScreenTests
     [InlineData(8, true, true, true)]
     public void Upgrades_stickers_and_missions_come_with_the_first_island_s_days(int day, bool upgrades, bool stickers, bool missions)
     {
-        // The second day's decoration lesson, which holds the hub's buttons, has been played.
-        using var game = HubGame.Start(day: day, arrange: _ => Snugpaw.Tutorial.TutorialManager.instance!.decorationTutorialCleared = true);
+        // The second day's decoration lesson, which holds the hub's buttons, and the eighth day's lesson on the
+        // missions are behind the player.
+        using var game = HubGame.Start(day: day, arrange: _ =>
+        {
+            TutorialManager.instance!.decorationTutorialCleared = true;
+            TutorialManager.instance.missionTutorialCleared = true;
+        });
         game.OpenFirstIsland();
         var hub = game.Hub;
 
@@ -70,7 +76,7 @@ public sealed class HubScreenTests
     [Fact]
     public void The_wallet_stands_over_the_hub_while_it_is_open_and_goes_home_after()
     {
-        using var game = HubGame.Start(built: 11);
+        using var game = HubGame.Start(built: 11, arrange: _ => TutorialManager.instance!.newIslandTutorialCleared = true);
         var coins = game.State.coinDisplay!;
         var order = coins.SortingOrder;
         game.OpenFirstIsland();
@@ -88,7 +94,11 @@ public sealed class HubScreenTests
     [Fact]
     public void The_day_s_stars_fly_into_the_counter_and_only_then_the_hub_is_usable_even_when_it_was_left_during_them()
     {
-        using var game = HubGame.Start(built: 11, arrange: s => s.FirstIsland!.starsEarned = 20);
+        using var game = HubGame.Start(built: 11, arrange: s =>
+        {
+            s.FirstIsland!.starsEarned = 20;
+            TutorialManager.instance!.newIslandTutorialCleared = true;
+        });
         var hub = game.Hub;
         hub.starsToAnimate = 2;
         game.OpenFirstIsland();

@@ -14,6 +14,7 @@ public sealed class QuestTests
         var map = MapGame.Start(MapGame.SavedAfter(s =>
         {
             s.FirstIsland!.currentDay = 5;
+            SeenTheFifthDaysLessons();
             s.FirstIsland.IngredientUpgrade(0).level = 2;
             CurrencyManager.instance!.coins = 40;
         }));
@@ -49,6 +50,7 @@ public sealed class QuestTests
         var map = MapGame.Start(MapGame.SavedAfter(s =>
         {
             s.FirstIsland!.currentDay = 5;
+            SeenTheFifthDaysLessons();
             QuestManager.instance!.currentQuest = QuestManager.instance.questCount;
         }));
         try
@@ -102,5 +104,13 @@ public sealed class QuestTests
         Assert.Equal(150, CurrencyManager.instance!.coins);
         Assert.Equal("150", map.State.coinDisplayText!.Text);
     }
-}
 
+    /// <summary>The wheel's lesson and the quest line after it, which the fifth day's map entry gives, are behind
+    /// the player.</summary>
+    private static void SeenTheFifthDaysLessons()
+    {
+        var lessons = Snugpaw.Tutorial.TutorialManager.instance!;
+        lessons.luckySpinTutorialCleared = true;
+        lessons.questTutorialCleared = true;
+    }
+}

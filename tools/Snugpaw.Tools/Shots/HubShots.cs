@@ -90,6 +90,8 @@ public sealed class HubShots : IShotSet
         state.missionFeatureUnlocked = true;
         state.guestFeatureUnlocked = true;
         state.luckySpinFeatureUnlocked = true;
+        // The hub as it stands: the guide's lesson on the next island has been seen.
+        if (Tutorial.TutorialManager.instance is { } lessons) lessons.newIslandTutorialCleared = true;
         CurrencyManager.instance!.coins = coins;
         CurrencyManager.instance.diamonds = diamonds;
         state.UpdateCoinDisplayText(coins);

@@ -23,6 +23,9 @@ public sealed partial class LockedLevelPopup : Popup
 
     protected override bool BackdropCloses => true;
 
+    /// <summary>A lesson speaking over the popup keeps it open until it ends.</summary>
+    protected override bool BackKeyAllowed => Tutorial.TutorialManager.instance is not { tutorialActive: true };
+
     /// <summary>The back button is the frame's close button.</summary>
     protected override Button? DismissButton => closeButton;
 

@@ -26,6 +26,9 @@ public sealed partial class MissionsPopup : Popup
 
     protected override bool BackdropCloses => true;
 
+    /// <summary>A lesson speaking over the popup keeps it open until it ends.</summary>
+    protected override bool BackKeyAllowed => Tutorial.TutorialManager.instance is not { tutorialActive: true };
+
     public IReadOnlyList<MissionCard> Cards => cards;
 
     public Node NextMissionCard => nextMissionCard;

@@ -194,7 +194,10 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
     public void ScheduleShowButtons(bool thenClose)
     {
         Invoke(ShowButtonsNow, LuckySpinPopup.ShowButtonsDelay);
-        if (thenClose) Invoke(InitiateClose, LuckySpinPopup.ShowButtonsDelay);
+        if (!thenClose) return;
+        Invoke(InitiateClose, LuckySpinPopup.ShowButtonsDelay);
+        // The lesson spin hands over to the quest line.
+        if (Tutorial.TutorialManager.instance is { } tutorial) tutorial.Invoke(tutorial.QuestTutorial_1, LuckySpinPopup.ShowButtonsDelay);
     }
 
     public void ShowButtonsNow()

@@ -31,6 +31,7 @@ public sealed partial class TutorialDialoguePopup : Component
     {
         boxHome = worldCentre;
         fullDialogueBox.Position = worldCentre;
+        KeepBoxClear();
     }
 
     /// <summary>Where the box stands now, in world units.</summary>
@@ -52,9 +53,12 @@ public sealed partial class TutorialDialoguePopup : Component
         canvas.UsesWideReference = true;
     }
 
+    protected override void LateUpdate() => KeepBoxClear();
+
     /// <summary>Keeps the speech box clear of every lit window and of the hand: where the step's place would cover
-    /// one, the box moves to the other half of the screen, or to its top or bottom edge.</summary>
-    protected override void LateUpdate()
+    /// one, the box moves to the other half of the screen, or to its top or bottom edge. It runs every frame and at
+    /// once when a step places the box or lights a window, so the box never shows a frame in the way.</summary>
+    public void KeepBoxClear()
     {
         if (!fullDialogueBox.ActiveSelf || boxHome is not { } home) return;
         var size = BoxBounds.Max - BoxBounds.Min;

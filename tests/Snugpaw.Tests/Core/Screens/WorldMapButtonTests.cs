@@ -22,6 +22,10 @@ public sealed class WorldMapButtonTests
         var saved = MapGame.SavedAfter(s =>
         {
             s.FirstIsland!.currentDay = day;
+            // The buttons by their rules alone: the fifth day's lessons (the wheel, which they open, and the quest
+            // line) have been seen.
+            Snugpaw.Tutorial.TutorialManager.instance!.luckySpinTutorialCleared = true;
+            Snugpaw.Tutorial.TutorialManager.instance.questTutorialCleared = true;
             if (allBuilt)
                 foreach (var decoration in s.islandLevelPopup!.DecorationsOf(0)) decoration.unlocked = true;
         });

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Snugpaw.Core;
+using Snugpaw.Core.WorldMap;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Island.Unlock;
+
+namespace Snugpaw.Tutorial;
+
+/// <summary>The next island, once every decoration of the first island is built: the story's dialogue in the hub,
+/// then on the world map the second island lit and tapped, and its locked-island popup's unlock button shown. The
+/// popup stays open afterwards.</summary>
+/// <remarks>The hub calls the entry a moment after it opens, and after a repair finished at once.</remarks>
+public sealed partial class TutorialManager
+{
+    public const string NewIslandDialogue = "Tutorial - New Island";
+
+    private static readonly Vector2 SuitableIslandBox = new(2f, -2.2f);
+    private static readonly Vector2 VisitIslandBox = new(0f, 2.7f);
+    private static readonly Vector2 UnlockPricesBox = new(-4f, 0f);
+    private static readonly Vector2 SaveUpBox = new(-2f, 0f);
+    private static readonly Vector2 IslandHand = new(0.1f, 0.05f);
+
+    private static Level? SecondIsland => State?.levelGroup is { Count: > 1 } islands ? islands[1] : null;
+
+    private static IslandNode? SecondIslandNode() => State?.islandNodes.ElementAtOrDefault(1);
+
+    private static Node? SecondIslandButton() => SecondIslandNode()?.levelButton.Node;
+
+    private static LockedLevelPopup? LockedIsland => State?.lockedLevelPopup as LockedLevelPopup;
+
+    private static Node? UnlockIslandButton() => LockedIsland?.UnlockButton.Node;
+
+    public void NewIslandTutorial_1()
+    {
+        if (newIslandTutorialCleared || SecondIsland is not { unlocked: false } || tutorialActive) return;
+        // The story plays over the hub; a popup the start opened over it (the day's reward, the rate prompt) keeps
+        // the lesson for the hub's next opening.
+        if (Hub is not { IsActiveAndEnabled: true } hub || State?.popupsOpened.Top != hub.Node) return;
+        State?.DisableAllButtons();
+        State?.ResetWorldMapView();
+        hub.DisableAllButtons();
+        hub.DisableAllBuyButtons(hub.currentLevel);
+        Invoke(NewIslandTutorial_1_1, 0.1f);
+        tutorialActive = true;
+        NoStarsToAnimate();
+    }
+
+    public void NewIslandTutorial_1_1()
+    {
+        Events.onDialogueEnd += NewIslandTutorial_1_2;
+        Island.Story.DialogueManager.instance?.StartDialogue(NewIslandDialogue);
+        // A story without this dialogue goes straight on to the map.
+        if (StateManager.ObjectOf(State?.dialoguePopup) is not { ActiveInHierarchy: true }) NewIslandTutorial_1_2();
+    }
+
+    public void NewIslandTutorial_1_2()
+    {
+        Events.onDialogueEnd -= NewIslandTutorial_1_2;
+        State?.CloseIslandLevelPopup();
+        Invoke(NewIslandTutorial_2, 0.3f);
+    }
+
+    public void NewIslandTutorial_2()
+    {
+        if (HubStillOverMap())
+        {
+            Invoke(NewIslandTutorial_2, LookAgainSeconds);
+            return;
+        }
+        Say("That looks like a suitable island.", SuitableIslandBox, withContinue: true);
+        // The island spoken of is lit, so the speech keeps clear of it; it is not for tapping yet.
+        Frame(Overlay?.islandNodeCutout, SecondIslandButton);
+        HideHand();
+        HidePoint();
+        // The hub's close has switched the map's buttons back on; the dark panel lies over them.
+        State?.DisableAllButtons();
+        PanelPasses(false);
+        Events.onTutorialDialogueClosed += NewIslandTutorial_3;
+    }
+
+    public void NewIslandTutorial_3()
+    {
+        Events.onTutorialDialogueClosed -= NewIslandTutorial_3;
+        Say("We should visit the tropical island, Rivivedud!", VisitIslandBox, withContinue: false);
+        Frame(Overlay?.islandNodeCutout, SecondIslandButton);
+        State?.DisableAllButtons();
+        if (SecondIslandNode() is { } node) node.levelButton.Interactable = true;
+        PanelPasses(true);
+        HandClick(SecondIslandButton, IslandHand);
+        Events.onLevelClicked += NewIslandTutorial_4;
+    }
+
+    public void NewIslandTutorial_4()
+    {
+        Events.onLevelClicked -= NewIslandTutorial_4;
+        if (SecondIslandNode() is { } node) node.levelButton.Interactable = false;
+        if (StillOpening(LockedIsland))
+        {
+            Invoke(NewIslandTutorial_4, LookAgainSeconds);
+            return;
+        }
+        Say("Unlocking new islands require coins and diamonds!", UnlockPricesBox, withContinue: true);
+        Frame(Overlay?.unlockIslandButtonCutout, UnlockIslandButton);
+        PanelPasses(false);
+        HideHand();
+        if (UnlockIslandButton() is { ActiveInHierarchy: true } unlock) PointBobAt(unlock);
+        Events.onTutorialDialogueClosed += NewIslandTutorial_5;
+    }
+
+    public void NewIslandTutorial_5()
+    {
+        Events.onTutorialDialogueClosed -= NewIslandTutorial_5;
+        Say("Let's travel to Rivivedud once we've saved up enough!", SaveUpBox, withContinue: true);
+        Unframe(Overlay?.unlockIslandButtonCutout);
+        HidePoint();
+        Events.onTutorialDialogueClosed += NewIslandTutorial_6;
+    }
+
+    public void NewIslandTutorial_6()
+    {
+        Events.onTutorialDialogueClosed -= NewIslandTutorial_6;
+        Finish(() => newIslandTutorialCleared = true, analyticsEvent: null);
+        State?.EnableAllButtons();
+    }
+}

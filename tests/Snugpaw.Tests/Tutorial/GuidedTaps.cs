@@ -1,0 +1,32 @@
+using Snugpaw.Tools.Headless;
+using Snugpaw.Tutorial;
+using Snugpaw.Tutorial.Overlay;
+
+namespace Snugpaw.Tests.Tutorial;
+
+/// <summary>A player who follows the guide: taps where the paw points, or on continue.</summary>
+internal static class GuidedTaps
+{
+    /// <summary>Taps at the paw's fingertip, after checking that the lit window is shown and the fingertip lies in
+    /// it, on the control it frames, which a tap there reaches.</summary>
+    public static void TapWhereThePawPoints(HeadlessGame game, Cutout framed)
+    {
+        var hand = TutorialManager.Overlay!.tutorialHand;
+        Assert.True(framed.Node.ActiveSelf, $"'{framed.Node.Name}' is not shown.");
+        Assert.True(hand.Node.ActiveInHierarchy, "The paw is not shown.");
+        var window = framed.Window() ?? throw new InvalidOperationException($"'{framed.Node.Name}' frames nothing on screen.");
+        var tip = hand.Node.Position;
+        Assert.True(window.Contains(tip), $"The paw points at {tip}, outside '{framed.Node.Name}' ({window}).");
+        var control = framed.Target!()!;
+        Assert.True(game.CanTap(control), game.WhyNotTappable(control));
+        game.Tap(tip);
+    }
+
+    /// <summary>Presses continue, failing when it is not there to press.</summary>
+    public static void Continue(HeadlessGame game)
+    {
+        var button = TutorialManager.Overlay!.continueButton;
+        Assert.True(game.CanTap(button), game.WhyNotTappable((Snugpaw.Engine.Scene.Component)button));
+        game.Tap(button);
+    }
+}

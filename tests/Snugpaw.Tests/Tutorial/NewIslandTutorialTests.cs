@@ -1,0 +1,177 @@
+using Snugpaw.Core;
+using Snugpaw.Island.Unlock;
+using Snugpaw.Platform;
+using Snugpaw.Progression;
+using Snugpaw.Tests.Core.Screens;
+using Snugpaw.Tests.Island;
+using Snugpaw.Tools.Autoplay;
+using Snugpaw.Tools.Shots;
+using Snugpaw.Tutorial;
+using static Snugpaw.Tests.Tutorial.GuidedTaps;
+
+namespace Snugpaw.Tests.Tutorial;
+
+public sealed class NewIslandTutorialTests
+{
+    private const string SuitableLine = "That looks like a suitable island.";
+    private const string VisitLine = "We should visit the tropical island, Rivivedud!";
+    private const string PricesLine = "Unlocking new islands require coins and diamonds!";
+    private const string SaveUpLine = "Let's travel to Rivivedud once we've saved up enough!";
+
+    /// <summary>Every decoration of the first island built on its twelfth day, today's reward claimed: the hub opens
+    /// on it as the game starts, and calls the lesson.</summary>
+    private static MemoryPreferences Rebuilt(Action<StateManager>? more = null) =>
+        HubGame.Saved(day: 12, built: int.MaxValue, arrange: s =>
+        {
+            RewardClaimedToday(s);
+            more?.Invoke(s);
+        });
+
+    private static void RewardClaimedToday(StateManager state)
+    {
+        var daily = DailyRewardsManager.instance!;
+        daily.claimed = true;
+        daily.dateClaimed = GameClock.Now;
+        state.rateUsPopup!.shown = true;
+    }
+
+    private static MapGame Start(MemoryPreferences saved) => MapGame.Start(saved, closePopups: false);
+
+    private static void UntilLine(MapGame map, string line)
+    {
+        for (var waited = 0f; !(TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == line); waited += 0.1f)
+        {
+            if (waited > 30f) throw new TimeoutException(line);
+            if (!DayStart.TapDialogue(map.Game)) map.Run(0.1f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_story_then_the_second_island_and_its_unlock_button_are_shown_and_its_popup_stays_open(bool backKeyAtEveryStep)
+    {
+        var saved = Rebuilt();
+        using (var map = Start(saved))
+        {
+            var state = map.State;
+            var tutorial = TutorialManager.instance!;
+            var overlay = TutorialManager.Overlay!;
+            void Back()
+            {
+                if (!backKeyAtEveryStep) return;
+                map.Back();
+                map.Run(0.3f);
+            }
+
+            map.Game.RunUntil(() => StateManager.ObjectOf(state.dialoguePopup) is { ActiveSelf: true }, 5f, "The story's dialogue");
+            Assert.True(tutorial.tutorialActive);
+            Back();
+            UntilLine(map, SuitableLine);
+            Assert.False(state.islandLevelPopup!.Node.ActiveSelf);
+            Back();
+            Continue(map.Game);
+
+            UntilLine(map, VisitLine);
+            var second = state.islandNodes[1];
+            Assert.Same(second.levelButton.Node, overlay.islandNodeCutout.Target!());
+            Assert.False(map.Game.CanTap(state.islandNodes[0].levelButton));
+            Assert.False(map.Game.CanTap(state.uiButtons[StateManager.ShopButton]));
+            Back();
+            TapWhereThePawPoints(map.Game, overlay.islandNodeCutout);
+
+            UntilLine(map, PricesLine);
+            var locked = (LockedLevelPopup)state.lockedLevelPopup!;
+            Assert.True(locked.Node.ActiveSelf);
+            Assert.Same(locked.UnlockButton.Node, overlay.unlockIslandButtonCutout.Target!());
+            Assert.True(overlay.tutorialPoint.Node.ActiveSelf);
+            Assert.False(second.levelButton.Interactable);
+            Back();
+            Assert.True(locked.Node.ActiveSelf);
+            Continue(map.Game);
+
+            UntilLine(map, SaveUpLine);
+            Assert.False(overlay.unlockIslandButtonCutout.Node.ActiveSelf);
+            Back();
+            Continue(map.Game);
+
+            Assert.True(tutorial.newIslandTutorialCleared);
+            Assert.False(tutorial.tutorialActive);
+            Assert.False(overlay.Node.ActiveSelf);
+            Assert.True(locked.Node.ActiveSelf);
+            map.Tap(locked.BackButton);
+            map.Run(0.8f);
+            map.Tap(state.islandNodes[0].levelButton);
+            map.Run(0.8f);
+            Assert.True(map.Game.CanTap(state.islandLevelPopup!.playButton));
+            Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
+        }
+        using var again = Start(saved);
+        again.Run(1.5f);
+        Assert.True(TutorialManager.instance!.newIslandTutorialCleared);
+        Assert.False(TutorialManager.instance.tutorialActive);
+        Assert.True(again.Game.CanTap(again.State.islandLevelPopup!.playButton));
+    }
+
+    [Fact]
+    public void A_game_closed_on_the_map_meets_the_lesson_again_when_the_hub_opens()
+    {
+        var saved = Rebuilt();
+        using (var map = Start(saved))
+        {
+            UntilLine(map, SuitableLine);
+            Continue(map.Game);
+            UntilLine(map, VisitLine);
+        }
+        using (var map = Start(saved))
+        {
+            Assert.False(TutorialManager.instance!.newIslandTutorialCleared);
+            UntilLine(map, SuitableLine);
+            Continue(map.Game);
+            UntilLine(map, VisitLine);
+            TapWhereThePawPoints(map.Game, TutorialManager.Overlay!.islandNodeCutout);
+            UntilLine(map, PricesLine);
+            Continue(map.Game);
+            Continue(map.Game);
+            Assert.True(TutorialManager.instance.newIslandTutorialCleared);
+        }
+    }
+
+    public static TheoryData<string, Action<StateManager>> NotNow => new()
+    {
+        { "the second island already open", s => s.levelGroup[1].unlocked = true },
+        { "a decoration still broken", s => s.islandLevelPopup!.DecorationsOf(0)[^1].unlocked = false },
+        { "the day's reward offered over the hub", s => DailyRewardsManager.instance!.claimed = false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotNow))]
+    public void The_lesson_stays_away(string when, Action<StateManager> arrange)
+    {
+        using var map = Start(Rebuilt(arrange));
+        map.Run(1.5f);
+        Assert.False(TutorialManager.instance!.tutorialActive, when);
+        Assert.False(StateManager.ObjectOf(map.State.dialoguePopup)!.ActiveSelf, when);
+        ScreensGame.CloseAll(map.Game, map.State);
+        map.Tap(map.State.islandNodes[0].levelButton);
+        map.Run(1f);
+        Assert.Equal(when.EndsWith("hub", StringComparison.Ordinal), TutorialManager.instance.tutorialActive);
+    }
+
+    [Fact]
+    public void A_lesson_already_running_when_the_hub_calls_is_left_alone()
+    {
+        using var map = Start(Rebuilt());
+        var tutorial = TutorialManager.instance!;
+        map.Game.RunUntil(() => tutorial.tutorialActive, 5f, "The lesson");
+        var hub = map.State.islandLevelPopup!;
+        UntilLine(map, SuitableLine);
+        // The hub is called on again (a repair finished at once elsewhere): no second lesson starts over this one.
+        tutorial.NewIslandTutorial_1();
+        map.Run(0.5f);
+        Assert.False(hub.Node.ActiveSelf);
+        Assert.Equal(SuitableLine, TutorialManager.Overlay!.dialogueText.Text);
+        Continue(map.Game);
+        UntilLine(map, VisitLine);
+    }
+}
