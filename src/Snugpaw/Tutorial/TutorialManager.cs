@@ -77,6 +77,9 @@ public sealed partial class TutorialManager : Component
         if (!SingleInstance.Claim(ref registered, this)) return;
         var events = Events;
         events.onWorldMapEnter += Comic_1;
+        events.onWorldMapEnter += UpgradeTutorial_1;
+        events.onWorldMapEnter += EnterLevelTutorial_1;
+        events.onWorldMapEnter += StickerBookTutorial_1;
         events.onWorldMapEnter += DonationJarTutorial_1;
     }
 
@@ -86,6 +89,9 @@ public sealed partial class TutorialManager : Component
         if (EventManager.instance is { } events)
         {
             events.onWorldMapEnter -= Comic_1;
+            events.onWorldMapEnter -= UpgradeTutorial_1;
+            events.onWorldMapEnter -= EnterLevelTutorial_1;
+            events.onWorldMapEnter -= StickerBookTutorial_1;
             events.onWorldMapEnter -= DonationJarTutorial_1;
         }
         SingleInstance.Release(ref registered, this);

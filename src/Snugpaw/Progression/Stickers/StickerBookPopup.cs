@@ -35,8 +35,6 @@ public sealed partial class StickerBookPopup : Popup
     /// <summary>The treasure's looks: closed, ready, opened.</summary>
     public static readonly IReadOnlyList<string> treasureSprites = ["ui/treasure-closed", "ui/treasure-ready", "ui/treasure-open"];
 
-    private bool wasOpening;
-
     protected override bool BackdropCloses => true;
 
     /// <summary>The island of the page shown, if any.</summary>
@@ -295,18 +293,19 @@ public sealed partial class StickerBookPopup : Popup
         UpdateStickerPage(0);
         ResetCompletionBar();
         UpdateCompletionBar(false);
-        wasOpening = true;
     }
 
-    protected override void LateUpdate()
+    /// <summary>The opening's end: the book's own rules, or, while a tutorial holds the screens, the controls as it
+    /// set them.</summary>
+    protected override void OpeningEnded()
     {
-        // The frame switches every button on when its opening ends (in the frame's animation); the book's own
-        // rules apply before the next frame's input.
-        if (wasOpening && !IsOpening)
+        if (Tutorial.TutorialManager.instance is { tutorialActive: true })
         {
-            wasOpening = false;
-            ApplyButtonRules();
+            IsOpening = false;
+            return;
         }
+        base.OpeningEnded();
+        ApplyButtonRules();
     }
 
     private void ResetCompletionBar()
