@@ -1,8 +1,8 @@
 using System.Numerics;
+using Snugpaw.Core;
 using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Island.Info;
-using Snugpaw.Core;
 using Snugpaw.Progression.Upgrades;
 
 namespace Snugpaw.Tutorial;
