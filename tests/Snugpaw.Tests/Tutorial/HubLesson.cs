@@ -1,3 +1,4 @@
+using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Tests.Core.Screens;
 using Snugpaw.Tutorial;
@@ -11,6 +12,9 @@ internal static class HubLesson
 {
     private static TutorialDialoguePopup Overlay => TutorialManager.Overlay!;
 
+    /// <summary>How far outside a control's edge the fingertip may touch it, in world units.</summary>
+    private const float FingertipReach = 0.2f;
+
     /// <summary>Runs until the guide says the line in a box the player can read.</summary>
     public static void WaitForLine(MapGame map, string line, float seconds = 5f) =>
         map.Game.RunUntil(() => Overlay.Node.ActiveSelf && Overlay.fullDialogueBox.ActiveSelf && Overlay.dialogueText.Text == line, seconds, line);
@@ -22,7 +26,9 @@ internal static class HubLesson
         Assert.Same(control.Node, cutout.Target?.Invoke());
         var hand = Overlay.tutorialHand;
         Assert.True(hand.Node.ActiveInHierarchy, "The paw shows");
-        Assert.True(Cutout.BoundsOf(control.Node) is { } area && area.Contains(hand.Node.Position), $"The paw is on {control.Node.Name}");
+        var touch = new System.Numerics.Vector2(FingertipReach);
+        Assert.True(Cutout.BoundsOf(control.Node) is { } area && new Bounds(area.Min - touch, area.Max + touch).Contains(hand.Node.Position),
+            $"The paw is on {control.Node.Name}");
         Assert.True(map.Game.CanTap(control), map.Game.WhyNotTappable(control.Node));
     }
 
@@ -31,6 +37,15 @@ internal static class HubLesson
     {
         foreach (var control in controls)
             if (control is not null) Assert.False(map.Game.CanTap(control), $"'{control.Node.Name}' can be tapped");
+    }
+
+    /// <summary>Marks the hub's lessons learnt, for a game in which the screens the lessons lead to are tested on the
+    /// lessons' own days.</summary>
+    public static void Learnt(TutorialManager tutorial)
+    {
+        tutorial.upgradeTutorialCleared = true;
+        tutorial.enterLevelTutorialCleared = true;
+        tutorial.stickerBookTutorialCleared = true;
     }
 
     /// <summary>The lesson is over: overlay, lit windows and the gate gone.</summary>

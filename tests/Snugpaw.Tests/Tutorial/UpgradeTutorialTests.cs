@@ -2,6 +2,7 @@ using Snugpaw.Core;
 using Snugpaw.Platform;
 using Snugpaw.Progression.Upgrades;
 using Snugpaw.Tests.Core.Screens;
+using Snugpaw.Tools.Autoplay;
 using Snugpaw.Tutorial;
 using static Snugpaw.Tests.Tutorial.HubLesson;
 
@@ -20,7 +21,7 @@ public sealed class UpgradeTutorialTests
     /// <summary>The first island on the morning of its third day, the decoration lessons behind it.</summary>
     private static MemoryPreferences ThirdDay(Action<StateManager>? also = null) => MapGame.SavedAfter(s =>
     {
-        s.FirstIsland!.currentDay = TutorialManager.UpgradeTutorialDay;
+        DayStart.Prepare(s.FirstIsland!, TutorialManager.UpgradeTutorialDay);
         var tutorial = TutorialManager.instance!;
         tutorial.decorationTutorialCleared = true;
         tutorial.takeAwayTutorialCleared = true;
@@ -161,6 +162,30 @@ public sealed class UpgradeTutorialTests
         }
         Play(again, meddle: () => { });
         Assert.True(tutorial.upgradeTutorialCleared);
+    }
+
+    /// <summary>A meat bought up to its top level has nothing to sell: the lesson ends at the card instead of pointing at
+    /// a button that can't buy.</summary>
+    [Fact]
+    public void A_meat_at_its_top_level_ends_the_lesson_at_the_card_and_leaves_the_hub_playable()
+    {
+        using var map = MapGame.Start(ThirdDay(s =>
+        {
+            var meat = s.FirstIsland!.IngredientUpgrade(0);
+            while (meat.level < meat.MaxLevel) meat.LevelUp();
+        }), closePopups: false);
+        var hub = map.State.islandLevelPopup!;
+        WaitForLine(map, HubLine);
+        map.Tap(hub.upgradeButton);
+        WaitForLine(map, MeatLine);
+        map.Tap(List(map).upgradesTab.Cards[0].button);
+        map.Run(2.6f);
+
+        AssertOver(TutorialManager.instance!);
+        Assert.True(TutorialManager.instance!.upgradeTutorialCleared);
+        Assert.False(List(map).Node.ActiveSelf);
+        Assert.False(Card(map).Node.ActiveSelf);
+        Assert.True(map.Game.CanTap(hub.playButton));
     }
 
     private sealed class ClosedMidWay : Exception;

@@ -295,11 +295,14 @@ public sealed partial class StickerBookPopup : Popup
         UpdateCompletionBar(false);
     }
 
-    /// <summary>The opening's end: the book's own rules, or, while a tutorial holds the screens, the controls as it
-    /// set them.</summary>
+    /// <summary>Set by a lesson that points into the book as it opens: while the lesson runs, the end of the opening
+    /// leaves the controls as the lesson set them. A book opened in any other way works as usual.</summary>
+    public bool controlsHeldByTutorial;
+
+    /// <summary>The opening's end: the book's own rules, or the controls as a lesson holding them set them.</summary>
     protected override void OpeningEnded()
     {
-        if (Tutorial.TutorialManager.instance is { tutorialActive: true })
+        if (controlsHeldByTutorial && Tutorial.TutorialManager.instance is { tutorialActive: true })
         {
             IsOpening = false;
             return;

@@ -9,7 +9,7 @@ public sealed partial class TutorialManager
     /// <summary>Whether the decoration lesson had been learnt when this run of the game first showed the world map;
     /// null until then. The play button's lesson waits for a new run, so that it never follows the decoration lessons
     /// straight away.</summary>
-    private bool? decorationClearedAtRunStart;
+    public bool? decorationClearedAtRunStart;
 
     public void EnterLevelTutorial_1()
     {

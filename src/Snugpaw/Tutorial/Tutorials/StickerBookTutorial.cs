@@ -68,6 +68,7 @@ public sealed partial class TutorialManager
         HideBox();
         Frame(Overlay?.unlockStickerButtonCutout, BookUnlockButton);
         PanelPasses(true);
+        book.controlsHeldByTutorial = true;
         book.DisableAllButtons();
         book.UnlockButton.Interactable = true;
         // The star counter under the book would open it a second time.
@@ -88,7 +89,9 @@ public sealed partial class TutorialManager
         Finish(() => stickerBookTutorialCleared = true, "Tutorial_Sticker_Unlocked");
         State?.EnableAllButtons();
         Hub?.EnableAllButtons();
-        if (Book is { IsActiveAndEnabled: true } book)
+        if (Book is not { } book) return;
+        book.controlsHeldByTutorial = false;
+        if (book.IsActiveAndEnabled)
         {
             book.EnableAllButtons();
             book.ApplyButtonRules();

@@ -15,6 +15,11 @@ public sealed partial class TutorialManager
     public const int UpgradeTutorialDay = 3;
     public const int UpgradeTutorialCoins = 75;
 
+    /// <summary>Where the fingertip touches the hub's upgrade button and the card's: inside their upper right, so
+    /// that the paw hangs clear of the price and stays on the screen.</summary>
+    private static readonly Vector2 HubUpgradeHand = new(0.3f, 0.45f);
+    private static readonly Vector2 CardUpgradeHand = new(0.8f, 0.15f);
+
     private static UpgradePopup? UpgradeList => State?.upgradePopup as UpgradePopup;
 
     private static UpgradeCardPopup? UpgradeCard => State?.upgradeCardPopup as UpgradeCardPopup;
@@ -44,7 +49,7 @@ public sealed partial class TutorialManager
         PanelPasses(true);
         Hub?.DisableAllButtons();
         if (Hub?.upgradeButton is { } upgrade) upgrade.Interactable = true;
-        HandClick(HubUpgradeButton, Vector2.Zero);
+        HandClick(HubUpgradeButton, HubUpgradeHand);
         Events.onUpgradesPopupButtonClicked += UpgradeTutorial_4;
         Track("Indicator_TapUpgradesTab");
         Log.Info("Indicator_TapUpgradesTab");
@@ -102,7 +107,7 @@ public sealed partial class TutorialManager
         Say("Now let's upgrade it!", new Vector2(-4f, 0f), withContinue: false);
         PanelPasses(true);
         Frame(Overlay?.upgradeButtonCutout, CardUpgradeButton);
-        HandClick(CardUpgradeButton, Vector2.Zero);
+        HandClick(CardUpgradeButton, CardUpgradeHand);
         Events.onUpgradeButtonClicked += UpgradeTutorial_9;
     }
 
