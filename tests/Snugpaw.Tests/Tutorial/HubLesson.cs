@@ -55,4 +55,23 @@ internal static class HubLesson
         Assert.False(Overlay.Node.ActiveSelf);
         Assert.DoesNotContain(Overlay.AllCutouts, c => c.Node.ActiveSelf);
     }
+
+    /// <summary>Plays a lesson (handed the step that runs before each of its taps) until the given tap, and stops it
+    /// there, as when the game is closed at that step.</summary>
+    public static void StopAtTap(int tap, Action<Action> play)
+    {
+        var taps = 0;
+        try
+        {
+            play(() =>
+            {
+                if (++taps == tap) throw new Stopped();
+            });
+        }
+        catch (Stopped)
+        {
+        }
+    }
+
+    private sealed class Stopped : Exception;
 }

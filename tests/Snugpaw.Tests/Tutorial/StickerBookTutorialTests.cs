@@ -114,17 +114,7 @@ public sealed class StickerBookTutorialTests
         var saved = SixthDay();
         using (var map = MapGame.Start(saved, closePopups: false))
         {
-            var taps = 0;
-            try
-            {
-                Play(map, meddle: () =>
-                {
-                    if (++taps == tapsBeforeClosing) throw new ClosedMidWay();
-                });
-            }
-            catch (ClosedMidWay)
-            {
-            }
+            StopAtTap(tapsBeforeClosing, meddle => Play(map, meddle));
         }
         using var again = MapGame.Start(saved, closePopups: false);
         Assert.False(TutorialManager.instance!.stickerBookTutorialCleared);
@@ -146,6 +136,4 @@ public sealed class StickerBookTutorialTests
         Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
         Assert.True(map.State.dailyRewardsPopup!.Node.ActiveSelf);
     }
-
-    private sealed class ClosedMidWay : Exception;
 }

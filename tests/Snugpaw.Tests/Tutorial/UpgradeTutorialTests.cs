@@ -137,17 +137,7 @@ public sealed class UpgradeTutorialTests
         var saved = ThirdDay();
         using (var map = MapGame.Start(saved, closePopups: false))
         {
-            var taps = 0;
-            try
-            {
-                Play(map, meddle: () =>
-                {
-                    if (++taps == tapsBeforeClosing) throw new ClosedMidWay();
-                });
-            }
-            catch (ClosedMidWay)
-            {
-            }
+            StopAtTap(tapsBeforeClosing, meddle => Play(map, meddle));
         }
         using var again = MapGame.Start(saved, closePopups: false);
         var tutorial = TutorialManager.instance!;
@@ -187,6 +177,4 @@ public sealed class UpgradeTutorialTests
         Assert.False(Card(map).Node.ActiveSelf);
         Assert.True(map.Game.CanTap(hub.playButton));
     }
-
-    private sealed class ClosedMidWay : Exception;
 }
