@@ -154,6 +154,39 @@ public sealed class UpgradeTutorialTests
         Assert.True(tutorial.upgradeTutorialCleared);
     }
 
+    /// <summary>Back from the second day with its stars to fly into the hub's counter: the guide speaks once they have
+    /// landed.</summary>
+    [Fact]
+    public void After_the_second_day_the_stars_land_before_the_guide_speaks()
+    {
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            DayStart.Prepare(s.FirstIsland!, 2);
+            TutorialManager.instance!.decorationTutorialCleared = true;
+            TutorialManager.instance.takeAwayTutorialCleared = true;
+            TutorialManager.instance.enterLevelTutorialCleared = true;
+        }), closePopups: false);
+        var daily = map.State.dailyRewardsPopup!;
+        map.Game.RunUntil(() => map.Game.CanTap(daily.CloseButton!), 2f, "The day's reward");
+        // The hub put away for the day; the day booked: the third morning, and its stars owed to the hub.
+        var hub = map.State.islandLevelPopup!;
+        map.State.CloseIslandLevelPopup();
+        map.Run(0.5f);
+        DayStart.Prepare(map.State.FirstIsland!, TutorialManager.UpgradeTutorialDay);
+        map.State.FirstIsland!.starsEarned += 2;
+        hub.starsToAnimate = 2;
+        map.Tap(daily.CloseButton!);
+
+        map.Run(0.5f);
+        Assert.True(hub.Node.ActiveSelf);
+        Assert.True(TutorialManager.instance!.tutorialActive);
+        Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
+        WaitForLine(map, HubLine, seconds: 2f);
+        Assert.Equal(0, hub.starsToAnimate);
+        Assert.False(hub.levelStarsAnimation.ActiveSelf);
+        AssertPointsAt(map, TutorialManager.Overlay.upgradePopupButtonCutout, hub.upgradeButton);
+    }
+
     /// <summary>A meat bought up to its top level has nothing to sell: the lesson ends at the card instead of pointing at
     /// a button that can't buy.</summary>
     [Fact]
