@@ -183,8 +183,20 @@ public sealed partial class TutorialManager
         if (State?.levelInfoPopup is Island.Info.LevelInfoPopup info) info.starsToAnimate = 0;
     }
 
-    /// <summary>The island info popup has stars still to fly in: a starter then waits for them.</summary>
-    private static bool StarsStillToAnimate => State?.levelInfoPopup is Island.Info.LevelInfoPopup { starsToAnimate: > 0 };
+    /// <summary>The day's stars are still to fly in, into the hub's star counter or the island info's: a starter
+    /// then waits for them.</summary>
+    private static bool StarsStillToAnimate =>
+        State?.levelInfoPopup is Island.Info.LevelInfoPopup { starsToAnimate: > 0 } || State?.islandLevelPopup is { starsToAnimate: > 0 };
+
+    /// <summary>A hub lesson's start: unless the hub is open, it opens at once, without its opening animation, on
+    /// the island last played (the first island before any has been).</summary>
+    private static void OpenHubOnLastPlayedIsland()
+    {
+        if (State is not { islandLevelPopup: { IsActiveAndEnabled: false } hub } state) return;
+        state.currentLevel = state.previousLevelPlayed ?? state.FirstIsland;
+        hub.instantPopup = true;
+        state.OpenIslandLevelPopup();
+    }
 
     /// <summary>How often a step that waits on a screen looks again.</summary>
     public const float LookAgainSeconds = 0.1f;

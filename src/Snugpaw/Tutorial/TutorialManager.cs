@@ -78,6 +78,9 @@ public sealed partial class TutorialManager : Component
         var events = Events;
         events.onWorldMapEnter += Comic_1;
         events.onWorldMapEnter += DecorationTutorial_1;
+        events.onWorldMapEnter += UpgradeTutorial_1;
+        events.onWorldMapEnter += EnterLevelTutorial_1;
+        events.onWorldMapEnter += StickerBookTutorial_1;
         events.onWorldMapEnter += MissionTutorial_1;
         events.onWorldMapEnter += DonationJarTutorial_1;
         // Bound here as well: the lucky wheel on its day's world-map entry, the quest line after it (or at the next
@@ -95,6 +98,9 @@ public sealed partial class TutorialManager : Component
         {
             events.onWorldMapEnter -= Comic_1;
             events.onWorldMapEnter -= DecorationTutorial_1;
+            events.onWorldMapEnter -= UpgradeTutorial_1;
+            events.onWorldMapEnter -= EnterLevelTutorial_1;
+            events.onWorldMapEnter -= StickerBookTutorial_1;
             events.onWorldMapEnter -= MissionTutorial_1;
             events.onWorldMapEnter -= DonationJarTutorial_1;
             events.onWorldMapEnter -= LuckySpinTutorial_1;

@@ -30,6 +30,7 @@ internal sealed class HubGame : IDisposable
         MapGame.SavedAfter(s =>
         {
             s.FirstIsland!.currentDay = day;
+            Tutorial.HubLesson.Learnt(Snugpaw.Tutorial.TutorialManager.instance!);
             CurrencyManager.instance!.coins = coins;
             CurrencyManager.instance.diamonds = diamonds;
             foreach (var decoration in s.islandLevelPopup!.DecorationsOf(0).Take(built)) decoration.unlocked = true;

@@ -78,7 +78,7 @@ public abstract class Popup : Component
     public Action? CloseRequested { get; set; }
 
     /// <summary>True from the start of the opening until the buttons come on.</summary>
-    public bool IsOpening { get; private set; }
+    public bool IsOpening { get; protected set; }
 
     /// <summary>True from the start of the closing until the popup is put away.</summary>
     public bool IsClosing { get; private set; }
@@ -165,7 +165,7 @@ public abstract class Popup : Component
     protected void EndOpening() => IsOpening = false;
 
     /// <summary>Shows the popup as it stands once opened, without the rest of its opening: panel at its size and
-    /// faded in, backdrop dimmed, buttons on.</summary>
+    /// faded in, backdrop dimmed, its opening ended.</summary>
     public void ShowOpened()
     {
         if (!IsOpening) return;
@@ -173,7 +173,7 @@ public abstract class Popup : Component
         mainCanvas.LocalScale = Vector2.One;
         panelGroup.Alpha = 1f;
         darkPanel.Color = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        EnableAllButtons();
+        OpeningEnded();
     }
 
     /// <summary>Starts the closing animation; <see cref="Close"/> follows when the panel has faded.</summary>
@@ -210,7 +210,7 @@ public abstract class Popup : Component
         var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
         if (OpensStraight)
         {
-            Keep(mainCanvas.ScaleTo(1f, StraightOpenSeconds, Ease.OutCubic).OnComplete(EnableAllButtons));
+            Keep(mainCanvas.ScaleTo(1f, StraightOpenSeconds, Ease.OutCubic).OnComplete(OpeningEnded));
             Keep(darkPanel.ColorTo(shown, BackdropInSeconds));
             Keep(panelGroup.FadeTo(1f, PanelFadeInSeconds));
             return;
@@ -219,7 +219,7 @@ public abstract class Popup : Component
         {
             Keep(mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic)
                 .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
-                .OnComplete(EnableAllButtons));
+                .OnComplete(OpeningEnded));
             Keep(darkPanel.ColorTo(shown, BackdropInSeconds));
             Keep(panelGroup.FadeTo(1f, PanelFadeInSeconds));
             return;
@@ -228,8 +228,12 @@ public abstract class Popup : Component
             .With(darkPanel.ColorTo(shown, BackdropInSeconds))
             .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
             .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
-            .OnComplete(EnableAllButtons));
+            .OnComplete(OpeningEnded));
     }
+
+    /// <summary>The end of the opening: the buttons come on. A popup whose controls follow rules of their own
+    /// overrides it; it ends the opening by clearing <see cref="IsOpening"/> itself or through the base.</summary>
+    protected virtual void OpeningEnded() => EnableAllButtons();
 
     protected override void OnEnable()
     {

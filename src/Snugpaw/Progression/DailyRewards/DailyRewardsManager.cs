@@ -78,8 +78,11 @@ public sealed class DailyRewardsManager : Component
     public void PopupDailyReward()
     {
         if (StateManager.instance is not { } state) return;
+        // A running lesson decides which of the map's buttons are live; turned back on here, one of them could open
+        // a screen over the one the lesson waits on.
+        if (TutorialManager.instance is { tutorialActive: true }) return;
         state.EnableAllButtons();
-        if (TutorialManager.instance is { tutorialActive: true } || StateManager.ObjectOf(state.levelInfoPopup) is { ActiveInHierarchy: true }) return;
+        if (StateManager.ObjectOf(state.levelInfoPopup) is { ActiveInHierarchy: true }) return;
         // Nor over anything the player opened in the meantime, an ad clip above all: the next entry tries again.
         if (state.popupsOpened.Opened.Any(p => p.GetComponent<Island.IslandLevelPopup>() is null)) return;
         if (claimed || popupShowed)

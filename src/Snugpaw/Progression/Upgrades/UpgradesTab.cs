@@ -170,7 +170,9 @@ public sealed partial class UpgradesTab : Component
             {
                 card.Show(shown);
                 card.Node.SetActive(true);
-                if (!TutorialActive) card.UnlockCard();
+                card.UnlockCard();
+                // A running tutorial switches on the card it points at; the rest look as they are but wait.
+                if (TutorialActive) card.button.SetInteractable(false, keepLook: true);
                 card.UpdateCard();
             }
             if (LockedOn(island, currentTab, i)) card.LockCard();

@@ -71,6 +71,8 @@ internal sealed class DayPopupGame : IDisposable
         var preferences = new MemoryPreferences();
         var state = ScreensGame.ToWorldMap(game, preferences);
         ScreensGame.CloseAll(game, state);
+        // Back on the map after a day, the hub's lessons would open the hub.
+        Tutorial.HubLesson.Learnt(Snugpaw.Tutorial.TutorialManager.instance!);
         var popups = game.World.Scenes.Active.FindRoot("Popups")!;
         DayPopups.Build(state, popups);
         // The kitchen's day loop, on the kitchen that stands in for the one still being fitted out.
