@@ -22,6 +22,9 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
     public bool BackKeyAtEveryStep { get; init; }
 
+    /// <summary>Every new kind of move is printed as it is made.</summary>
+    public static bool Trace { get; set; } = Environment.GetEnvironmentVariable("SNUGPAW_TRACE") == "1";
+
     /// <summary>Where the guide stands: its line and what it frames; null when it isn't showing.</summary>
     public string? GuideStep => TutorialManager.Overlay is { Node.ActiveInHierarchy: true } overlay
         ? $"{overlay.dialogueText.Text} | {string.Join(",", overlay.AllCutouts.Where(c => c.Node.ActiveInHierarchy).Select(c => c.Node.Name))} | {(overlay.continueButton.Node.ActiveInHierarchy ? "continue" : "")}"
@@ -197,6 +200,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             recent.Enqueue(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"day {State.FirstIsland?.currentDay} t {game.World.Clock.Time:0.0}: {what}"));
             if (recent.Count > 40) recent.Dequeue();
+            if (Trace) Console.WriteLine(recent.Last());
         }
         LastMove = what;
         return true;
