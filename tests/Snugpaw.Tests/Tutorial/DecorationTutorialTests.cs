@@ -189,6 +189,9 @@ public sealed class DecorationTutorialTests
             // Closed during the take-away guests' line.
         }
 
+        // The next start on this day has the enter-level lesson of its own; here it has been had as well.
+        saved.SetString(PlayService.SAVE_NAME, saved.GetString(PlayService.SAVE_NAME)
+            .Replace("\"enterLevelTutorialCleared\":false", "\"enterLevelTutorialCleared\":true", StringComparison.Ordinal));
         using (var map = MapGame.Start(saved, closePopups: false))
         {
             var lesson = new Lesson(map);
