@@ -163,6 +163,35 @@ public sealed partial class TutorialManager
     /// <summary>The island info popup has stars still to fly in: a starter then waits for them.</summary>
     private static bool StarsStillToAnimate => State?.levelInfoPopup is Island.Info.LevelInfoPopup { starsToAnimate: > 0 };
 
+    /// <summary>A lesson on the world map waits this long for the stars of the day just played to land in the hub.</summary>
+    public const float HubStarsLandSeconds = 1.7f;
+
+    /// <summary>The hub shrinks away within this long; its close switches the map's buttons back on, so a lesson's
+    /// first step waits for it.</summary>
+    public const float AfterHubSeconds = 0.3f;
+
+    private Action? afterHubStep;
+
+    /// <summary>A lesson on the world map begins with the hub out of the way: once the stars of the day just played
+    /// have landed, the hub is put away and the lesson's first step follows.</summary>
+    private void OffTheHub(Action step)
+    {
+        afterHubStep = step;
+        Invoke(PutHubAway, Hub is { starsToAnimate: > 0 } ? HubStarsLandSeconds : 0.2f);
+    }
+
+    private void PutHubAway()
+    {
+        if (afterHubStep is not { } step) return;
+        afterHubStep = null;
+        if (Hub is { } hub && hub.Node.ActiveSelf)
+        {
+            hub.DisableAllButtons();
+            State?.CloseIslandLevelPopup();
+        }
+        Invoke(step, AfterHubSeconds);
+    }
+
     /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
     /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,
     /// the game saved and the tutorial's event sent.</summary>

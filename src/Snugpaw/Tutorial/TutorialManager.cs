@@ -77,7 +77,10 @@ public sealed partial class TutorialManager : Component
         if (!SingleInstance.Claim(ref registered, this)) return;
         var events = Events;
         events.onWorldMapEnter += Comic_1;
+        events.onWorldMapEnter += InviteGuestTutorial_0;
         events.onWorldMapEnter += DonationJarTutorial_1;
+        events.onGuestButtonClicked += InviteGuestTutorial_1;
+        Progression.DailyRewards.DailyRewardsPopup.BigPlayButtonTutorial = BigPlayButtonTutorial_1;
     }
 
     protected override void OnDestroy()
@@ -86,8 +89,11 @@ public sealed partial class TutorialManager : Component
         if (EventManager.instance is { } events)
         {
             events.onWorldMapEnter -= Comic_1;
+            events.onWorldMapEnter -= InviteGuestTutorial_0;
             events.onWorldMapEnter -= DonationJarTutorial_1;
+            events.onGuestButtonClicked -= InviteGuestTutorial_1;
         }
+        Progression.DailyRewards.DailyRewardsPopup.BigPlayButtonTutorial = null;
         SingleInstance.Release(ref registered, this);
     }
 

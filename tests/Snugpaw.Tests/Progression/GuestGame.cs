@@ -38,12 +38,12 @@ internal static class GuestGame
 internal static class Restarts
 {
     /// <summary>Quits the game and boots a new one on the save it wrote.</summary>
-    public static MapGame Restart(this MapGame map)
+    public static MapGame Restart(this MapGame map, bool closePopups = true)
     {
         var saved = new Snugpaw.Platform.MemoryPreferences();
         saved.SetString(PlayService.SAVE_NAME, map.Preferences.GetString(PlayService.SAVE_NAME));
         saved.SetInt(PlayService.FirstTimeKey, 0);
         map.Dispose();
-        return MapGame.Start(saved);
+        return MapGame.Start(saved, closePopups);
     }
 }
