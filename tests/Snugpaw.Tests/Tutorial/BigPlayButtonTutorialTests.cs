@@ -50,7 +50,7 @@ public sealed class BigPlayButtonTutorialTests
             Assert.Equal(Line, overlay.dialogueText.Text);
             Assert.False(overlay.continueButton.Node.ActiveSelf);
             Assert.True(overlay.bigPlayButtonCutout.Node.ActiveSelf);
-            Assert.Same(play.Node, overlay.bigPlayButtonCutout.Target!());
+            Assert.Same(play.Node.Parent, overlay.bigPlayButtonCutout.Target!());
             Assert.True(map.Game.CanTap(play));
             Assert.False(map.Game.CanTap(map.State.uiButtons[StateManager.SettingsButton]));
             Assert.False(map.Game.CanTap(map.State.islandNodes[0].levelButton));

@@ -8,12 +8,15 @@ namespace Snugpaw.Tutorial;
 public sealed partial class TutorialManager
 {
     private static readonly Vector2 BigPlayBox = new(2f, -1.2f);
-    private static readonly Vector2 BigPlayHand = new(0.4f, -0.4f);
+    private static readonly Vector2 BigPlayHand = new(0.3f, 0.35f);
 
     /// <summary>The first island's day on which the lesson runs, as the settings give it.</summary>
     public static int BigPlayButtonDay => State?.content.settings.bigPlayTutorialDay ?? 0;
 
     private static Engine.Scene.Node? BigPlayButton() => MapButton(StateManager.BigPlayButton)?.Node;
+
+    /// <summary>The big play button with the plate above it that names the island and day it plays.</summary>
+    private static Engine.Scene.Node? BigPlay() => BigPlayButton()?.Parent;
 
     private static Engine.Ui.Button? MapButton(int number) =>
         State?.uiButtons is { } buttons && number < buttons.Count ? buttons[number] : null;
@@ -30,7 +33,7 @@ public sealed partial class TutorialManager
     public void BigPlayButtonTutorial_2()
     {
         Say("We can also begin a new day from the world map.", BigPlayBox, withContinue: false);
-        Frame(Overlay?.bigPlayButtonCutout, BigPlayButton);
+        Frame(Overlay?.bigPlayButtonCutout, BigPlay);
         State?.DisableAllButtons();
         if (MapButton(StateManager.BigPlayButton) is { } play) play.Interactable = true;
         PanelPasses(true);

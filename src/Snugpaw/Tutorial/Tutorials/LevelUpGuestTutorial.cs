@@ -18,6 +18,9 @@ public sealed partial class TutorialManager
     /// <summary>The guest card grows in within this long; the arrow is placed once it stands at its size.</summary>
     public const float GuestCardOpenSeconds = 0.3f;
 
+    /// <summary>Low on the left, clear of the first row's cards.</summary>
+    private static readonly Vector2 CardBox = new(-2.5f, -1.6f);
+
     private static readonly Vector2 GuestCardHand = new(0.25f, -0.3f);
     private static readonly Vector2 LevelUpHand = new(0.3f, -0.3f);
 
@@ -52,7 +55,7 @@ public sealed partial class TutorialManager
         if (levelUpGuestTutorialCleared || !inviteGuestTutorialCleared || tutorialActive) return;
         levelUpCard = LevelUpCardIndex();
         if (levelUpCard < 0 || GuestScreen is not { } screen) return;
-        Say("We now have new guests that will visit our restaurant! Let's check out the info of our guests.", new Vector2(0.5f, -1.5f), withContinue: false);
+        Say("We now have new guests that will visit our restaurant! Let's check out the info of our guests.", CardBox, withContinue: false);
         Frame(Overlay?.guestCardCutout, LevelUpCard);
         PanelPasses(true);
         screen.ScrollRect.Enabled = false;
