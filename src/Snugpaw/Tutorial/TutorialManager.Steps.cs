@@ -172,10 +172,11 @@ public sealed partial class TutorialManager
 
     private Action? afterHubStep;
 
-    /// <summary>A lesson on the world map begins with the hub out of the way: once the stars of the day just played
-    /// have landed, the hub is put away and the lesson's first step follows.</summary>
+    /// <summary>A lesson on the world map begins with the hub out of the way: its controls go off at once, and once
+    /// the stars of the day just played have landed, the hub is put away and the lesson's first step follows.</summary>
     private void OffTheHub(Action step)
     {
+        if (Hub is { } open && open.Node.ActiveSelf) open.DisableAllButtons();
         afterHubStep = step;
         Invoke(PutHubAway, Hub is { starsToAnimate: > 0 } ? HubStarsLandSeconds : 0.2f);
     }

@@ -25,7 +25,6 @@ public sealed partial class TutorialManager
     {
         if (bigPlayButtonTutorialCleared || Day != BigPlayButtonDay || tutorialActive) return;
         State?.DisableAllButtons();
-        Hub?.DisableAllButtons();
         OffTheHub(BigPlayButtonTutorial_2);
         tutorialActive = true;
     }

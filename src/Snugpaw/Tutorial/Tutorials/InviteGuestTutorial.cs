@@ -53,7 +53,6 @@ public sealed partial class TutorialManager
     {
         if (inviteGuestTutorialCleared || Day != InviteGuestDay || !RewardPopupClosed || tutorialActive) return;
         State?.DisableAllButtons();
-        Hub?.DisableAllButtons();
         OffTheHub(InviteGuestTutorial_2);
         tutorialActive = true;
     }
