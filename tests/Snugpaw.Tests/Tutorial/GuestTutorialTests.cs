@@ -218,7 +218,7 @@ public sealed class GuestTutorialTests
     }
 
     /// <summary>Plays the seventh day's lesson from the map up to a step: 1 the paw on the guest button, 2 the pink
-    /// envelope, 3 the free invitation's confirm, 4 the guest card's first line.</summary>
+    /// envelope, 3 the free invitation's confirm, 4 its results closed, 5 the guest card's first line.</summary>
     private static void PlayTo(MapGame map, int step)
     {
         ListenToTheStory(map);
@@ -234,6 +234,7 @@ public sealed class GuestTutorialTests
         map.Tap(map.Invitation().GoldBuyButton);
         ThroughTheReveal(map);
         map.Run(1.5f);
+        if (step == 4) return;
         map.Tap(map.Screen().GuestCards[TutorialManager.LevelUpGuestCard].Button);
         map.Run(0.5f);
         Assert.Equal(StatsLine, TutorialManager.Overlay!.dialogueText.Text);
@@ -243,7 +244,7 @@ public sealed class GuestTutorialTests
     [InlineData(1, MapLine)]
     [InlineData(2, EnvelopeLine)]
     [InlineData(3, null)]
-    [InlineData(4, StatsLine)]
+    [InlineData(5, StatsLine)]
     public void A_game_closed_mid_lesson_starts_playable_and_an_invitation_not_yet_sent_is_taught_again(int step, string? shown)
     {
         var map = MapGame.Start(Morning(TutorialManager.InviteGuestDay));
@@ -253,7 +254,7 @@ public sealed class GuestTutorialTests
             if (shown is not null) Assert.Equal(shown, TutorialManager.Overlay!.dialogueText.Text);
             map = map.Restart();
             var tutorial = TutorialManager.instance!;
-            if (step < 4)
+            if (step < 5)
             {
                 Assert.False(tutorial.inviteGuestTutorialCleared);
                 Assert.True(tutorial.tutorialActive, "The seventh day's map starts the lesson again.");
@@ -298,22 +299,23 @@ public sealed class GuestTutorialTests
         Assert.True(TutorialManager.instance.inviteGuestTutorialCleared);
     }
 
+    /// <summary>The seventh morning with the first island's invitable guests collected already, at a level whose
+    /// tokens the guide's invitation doesn't bring.</summary>
+    private static MapGame CollectedAt(int level, Action<StateManager>? more = null) => MapGame.Start(Morning(TutorialManager.InviteGuestDay, s =>
+    {
+        foreach (var guest in GuestManager.instance!.guestList.Where(g => g.Invitable))
+        {
+            guest.unlocked = true;
+            guest.level = level;
+        }
+        more?.Invoke(s);
+    }));
+
     [Fact]
     public void When_no_guest_can_be_levelled_up_after_the_invitation_the_guest_screen_is_left_playable()
     {
-        // The first island's invitable guests are collected already, too high in level for the invitation's tokens.
-        using var map = MapGame.Start(Morning(TutorialManager.InviteGuestDay, s =>
-        {
-            foreach (var guest in GuestManager.instance!.guestList.Where(g => g.Invitable))
-            {
-                guest.unlocked = true;
-                guest.level = 9;
-            }
-        }));
-        PlayTo(map, 3);
-        map.Tap(map.Invitation().GoldBuyButton);
-        ThroughTheReveal(map);
-        map.Run(1.5f);
+        using var map = CollectedAt(level: 9);
+        PlayTo(map, 4);
         Assert.False(TutorialManager.instance!.tutorialActive);
         Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
         Assert.False(TutorialManager.instance.levelUpGuestTutorialCleared);
@@ -324,5 +326,32 @@ public sealed class GuestTutorialTests
         map.Run(0.8f);
         Assert.False(screen.Node.ActiveSelf);
         Assert.True(map.Game.CanTap(map.State.uiButtons[StateManager.SettingsButton]));
+    }
+
+    [Fact]
+    public void The_calendar_s_invitation_closing_over_the_map_leaves_a_level_up_lesson_still_to_come_alone()
+    {
+        // The calendar's seventh day is due, whose larger invitation brings tokens enough.
+        using var map = CollectedAt(level: 7, s =>
+        {
+            CurrencyManager.instance!.coins = 900;
+            DailyRewardsManager.instance!.dayClaimed = DailyRewardsManager.InvitationDay;
+            DailyRewardsManager.instance.claimed = false;
+        });
+        PlayTo(map, 4);
+        Assert.False(TutorialManager.instance!.tutorialActive);
+        map.Tap(map.Screen().BackButton);
+        map.Run(0.8f);
+
+        map.Tap(map.State.uiButtons[5]);
+        var calendar = (Snugpaw.Progression.DailyRewards.DailyRewardsPopup)map.State.dailyRewardsPopup!;
+        map.Game.RunUntil(() => map.Game.CanTap(calendar.FinalCardCollectButton), 3f, "The seventh day's claim");
+        map.Tap(calendar.FinalCardCollectButton);
+        ThroughTheReveal(map);
+        map.Run(1f);
+        Assert.Contains(GuestManager.instance!.guestList, g => g.Unlocked && g.Exp >= g.ExpRequirement);
+        Assert.False(TutorialManager.instance.tutorialActive);
+        Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
+        Assert.False(TutorialManager.instance.levelUpGuestTutorialCleared);
     }
 }

@@ -53,8 +53,11 @@ public sealed partial class TutorialManager
     public void LevelUpGuestTutorial_1()
     {
         if (levelUpGuestTutorialCleared || !inviteGuestTutorialCleared || tutorialActive) return;
+        // The calendar's invitation closes its results over the map: the lesson waits for one seen from the guest
+        // screen.
+        if (GuestScreen is not { } screen || !screen.Node.ActiveInHierarchy) return;
         levelUpCard = LevelUpCardIndex();
-        if (levelUpCard < 0 || GuestScreen is not { } screen) return;
+        if (levelUpCard < 0) return;
         Say("We now have new guests that will visit our restaurant! Let's check out the info of our guests.", CardBox, withContinue: false);
         Frame(Overlay?.guestCardCutout, LevelUpCard);
         PanelPasses(true);
