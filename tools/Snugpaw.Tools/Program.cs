@@ -13,6 +13,7 @@ public static class Program
         root.Add(Art.ArtVerb.Create());
         root.Add(ShotsVerb.Create());
         root.Add(Autoplay.AutoplayVerb.Create());
+        root.Add(Monkey.MonkeyVerb.Create());
         var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
         if (args.Length == 0)
         {

@@ -49,6 +49,7 @@ public static class GameArt
         public const string CardScenePlunder = "ui/card-scene-plunder";
         public const string CardSceneRivivedud = "ui/card-scene-rivivedud";
         public const string CardSceneVolcanus = "ui/card-scene-volcanus";
+        public const string CoinBubble = "ui/coin-bubble";
         public const string ContinueArrow = "ui/continue-arrow";
         public const string CounterPill = "ui/counter-pill";
         public const string EnvelopeAdClosed = "ui/envelope-ad-closed";

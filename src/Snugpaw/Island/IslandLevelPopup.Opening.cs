@@ -119,7 +119,6 @@ public sealed partial class IslandLevelPopup
     protected override void Update()
     {
         UpdateNotificationCircle();
-        adBubbleGroup.SetActive(!decorationMode);
         ForFeatures(f => f.HubUpdate(this));
     }
 
@@ -294,7 +293,6 @@ public sealed partial class IslandLevelPopup
         unlockText.Text = string.Create(CultureInfo.InvariantCulture,
             $"Repaired {GetDecorationsUnlockedCount(currentLevel)}/{GetDecorationsCount(currentLevel)}");
         takeAwayCustomerGroup.SetActive(normal);
-        adBubbleGroup.SetActive(normal);
         ShowMapAndMissionsButtons();
         ShowQuestButton(interactable: false);
     }

@@ -19,6 +19,18 @@ public static partial class Widgets
         return MakeButton(rect.Node, offArt, onClick);
     }
 
+    /// <summary>A wide button that plays a rewarded ad: the ad's screen at its left, then what the ad pays.</summary>
+    public static Button AdButton(string caption, Action onClick, float width = 300, float height = 116, ButtonColor color = ButtonColor.Gold)
+    {
+        var button = TextButton(caption, onClick, width, height, color);
+        var label = button.Node.Find("Caption")!.GetComponent<RectLayout>()!;
+        label.Stretch(left: 100, bottom: 18, right: 28, top: 7);
+        var icon = Icon(Content.GameArt.Icons.Ad, 78).Named("AdIcon");
+        icon.Node.At(Anchor.Left, 24, 6);
+        icon.Node.SetParent(button.Node);
+        return button;
+    }
+
     /// <summary>A round button with an icon that says what it does.</summary>
     public static Button IconButton(string icon, Action onClick, float size = 130, ButtonColor color = ButtonColor.Teal)
     {

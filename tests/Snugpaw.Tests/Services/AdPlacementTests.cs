@@ -28,7 +28,7 @@ public sealed class AdPlacementTests
 
         public void AdDiamond() => Calls.Add($"shop diamonds {StateManager.instance!.shopPopup!.diamondWatchCount}");
 
-        void IHubAdReward.AdCoin() => Calls.Add("hub coins");
+        void IHubAdBubbleReward.AdCoin() => Calls.Add("hub coins");
 
         public void AdCustomerCoin() => Calls.Add("ad customer coins");
 
@@ -79,7 +79,7 @@ public sealed class AdPlacementTests
 
         public void AdDiamond() => to.AdDiamond();
 
-        void IHubAdReward.AdCoin() => ((IHubAdReward)to).AdCoin();
+        void IHubAdBubbleReward.AdCoin() => ((IHubAdBubbleReward)to).AdCoin();
 
         public void AdCustomerCoin() => to.AdCustomerCoin();
 

@@ -5,7 +5,8 @@ using Snugpaw.Tools.Headless;
 namespace Snugpaw.Tools.Autoplay;
 
 /// <summary><c>autoplay --island N --day D [--skill NAME] [--seed S] [--shot FILE]</c>: a player plays one day through
-/// the pointer and reports its stars, coins and guests.</summary>
+/// the pointer and reports its stars, coins and guests. <c>autoplay --campaign [--seed S] [--skill NAME]
+/// [--data-dir DIR]</c>: the whole game from a fresh installation, in sittings.</summary>
 public static class AutoplayVerb
 {
     public static readonly IReadOnlyDictionary<string, Skill> Skills = new Dictionary<string, Skill>(StringComparer.Ordinal)
@@ -13,6 +14,8 @@ public static class AutoplayVerb
         ["human"] = Skill.Human,
         ["clumsy"] = Skill.Clumsy,
         ["expert"] = Skill.Expert,
+        ["casual"] = Skill.Human,
+        ["good"] = Skill.Expert,
     };
 
     public static Command Create()
@@ -22,7 +25,9 @@ public static class AutoplayVerb
         var skill = new Option<string>("--skill") { Description = "human, clumsy or expert.", DefaultValueFactory = _ => "human" };
         var seed = new Option<int>("--seed") { Description = "The game's and the player's seed.", DefaultValueFactory = _ => 1 };
         var shot = new Option<FileInfo?>("--shot") { Description = "Also write a PNG of the kitchen in mid-service." };
-        var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.") { island, day, skill, seed, shot };
+        var campaign = new Option<bool>("--campaign") { Description = "Play the whole game from a fresh installation, in sittings of a few days." };
+        var dataDir = new Option<DirectoryInfo?>("--data-dir") { Description = "With --campaign: keep the campaign's preferences and save in DIR." };
+        var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.") { island, day, skill, seed, shot, campaign, dataDir };
         command.SetAction(result =>
         {
             var name = result.GetValue(skill) ?? "human";
@@ -30,6 +35,12 @@ public static class AutoplayVerb
             {
                 Console.Error.WriteLine($"autoplay: no skill '{name}'; there are {string.Join(", ", Skills.Keys)}.");
                 return 2;
+            }
+            if (result.GetValue(campaign))
+            {
+                var folder = result.GetValue(dataDir)?.FullName;
+                if (folder is not null) Directory.CreateDirectory(folder);
+                return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out).Run();
             }
             if (IslandIndex(result.GetValue(island) ?? "0") is not { } index)
             {

@@ -62,7 +62,9 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
             day.happiness, drags, (float)(game.World.Clock.Time - start), handMoves);
     }
 
-    private void Move(GameManager day)
+    /// <summary>One move of the hand and the look after it, or a short wait when the day is held or nothing is
+    /// worth doing.</summary>
+    public void Move(GameManager day)
     {
         if (day.Paused() || !Act(new KitchenView(day))) game.RunFor(0.1f);
         else game.RunFor(skill.LookSeconds);

@@ -58,7 +58,7 @@ public sealed class HubShots : IShotSet
     }
 
     /// <summary>The hub of an island with some of its decorations built, a week or so into the game.</summary>
-    private static (StateManager State, IslandLevelPopup Hub) Hub(HeadlessGame game, int island, int built, int coins = 860, int diamonds = 25)
+    internal static (StateManager State, IslandLevelPopup Hub) Hub(HeadlessGame game, int island, int built, int coins = 860, int diamonds = 25)
     {
         var state = ScreensGame.ToWorldMap(game);
         ScreensGame.CloseAll(game, state);

@@ -50,7 +50,7 @@ internal static class PopupSet
         var quests = Popup.Create<Progression.Quests.QuestPopup>(popups, stack);
         quests.CloseRequested = state.CloseQuestPopup;
         state.questPopup = quests;
-        state.adCustomerPopup = With(Stand("Special Guest", "icons/ad", new() { BackdropAlpha = 0.7f }), state.CloseAdCustomerPopup);
+        Island.AdBubbles.AdBubblePopups.Build(state, popups);
         var adError = Popup.Create<AdErrorPopup>(popups, stack);
         adError.CloseRequested = state.CloseAdErrorPopup;
         state.adErrorPopup = adError;

@@ -26,15 +26,23 @@ public interface IShopAdReward
     void AdDiamond();
 }
 
-/// <summary>The island hub's rewards for a watched ad: the coin bubble, the ad customer, a fresh take-away.</summary>
-public interface IHubAdReward
+/// <summary>The hub's ad bubbles' rewards for a watched ad: the coin bubble's coins, the ad customer's coins.</summary>
+public interface IHubAdBubbleReward
 {
     void AdCoin();
 
     void AdCustomerCoin();
+}
 
+/// <summary>The hub's take-away guests' reward for a watched ad: a fresh stock.</summary>
+public interface ITakeAwayAdReward
+{
     void ResetTakeAwayRefresh();
 }
+
+/// <summary>The island hub's rewards for a watched ad: the coin bubble, the ad customer, a fresh take-away. Each
+/// feature of the hub pays its own part, and each reward is found by its part.</summary>
+public interface IHubAdReward : IHubAdBubbleReward, ITakeAwayAdReward;
 
 /// <summary>Finds the part of a feature that pays an ad's reward: the object holding the feature's state, or the
 /// screen inside it.</summary>

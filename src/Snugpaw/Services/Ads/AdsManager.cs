@@ -145,7 +145,7 @@ public sealed class AdsManager : Component
             Failed();
             return;
         }
-        AdRewards.Of<IHubAdReward>(StateManager.instance?.islandLevelPopup)?.AdCoin();
+        AdRewards.Of<IHubAdBubbleReward>(StateManager.instance?.islandLevelPopup)?.AdCoin();
         Analytics.CustomEvent("Ad_Island_Coin");
     }
 
@@ -156,7 +156,7 @@ public sealed class AdsManager : Component
             Failed();
             return;
         }
-        AdRewards.Of<IHubAdReward>(StateManager.instance?.islandLevelPopup)?.AdCustomerCoin();
+        AdRewards.Of<IHubAdBubbleReward>(StateManager.instance?.islandLevelPopup)?.AdCustomerCoin();
         Analytics.CustomEvent("Ad_Island_Special_Coin");
     }
 
@@ -168,7 +168,7 @@ public sealed class AdsManager : Component
             return;
         }
         var hub = StateManager.instance?.islandLevelPopup;
-        AdRewards.Of<IHubAdReward>(hub)?.ResetTakeAwayRefresh();
+        AdRewards.Of<ITakeAwayAdReward>(hub)?.ResetTakeAwayRefresh();
         if (hub is not null) hub.takeAwayAdWatched = true;
         PlayService.instance?.SaveData();
     }

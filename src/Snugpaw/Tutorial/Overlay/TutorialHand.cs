@@ -86,6 +86,9 @@ public sealed class TutorialHand : Component
         KeepOnControl();
     }
 
+    /// <summary>The control the hand keeps to, when it keeps to one and it is there.</summary>
+    public Node? PointedControl => followed?.Invoke();
+
     protected override void LateUpdate() => KeepOnControl();
 
     private void KeepOnControl()

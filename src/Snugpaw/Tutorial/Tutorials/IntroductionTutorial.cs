@@ -27,6 +27,9 @@ public sealed partial class TutorialManager
             state.OpenIslandLevelPopup();
         }
         State?.DisableAllButtons();
+        // The hub stood open behind the comic with its buttons live; until the guide points at the play button,
+        // nothing in it may start the day.
+        Hub?.DisableAllButtons();
         Invoke(IntroductionTutorial_2, 0.2f);
         tutorialActive = true;
         NoStarsToAnimate();

@@ -159,16 +159,7 @@ public sealed partial class LevelEndPopup
         return counter;
     }
 
-    private Button AdButton()
-    {
-        var button = TextButton("2\u00d7 COINS", WatchAdForDoubleCoins, width: 300, height: 116, color: ButtonColor.Gold);
-        var caption = button.Node.Find("Caption")!.GetComponent<RectLayout>()!;
-        caption.Stretch(left: 100, bottom: 18, right: 28, top: 7);
-        var icon = Icon(AdIcon, 78).Named("AdIcon");
-        icon.Node.At(Anchor.Left, 24, 6);
-        icon.Node.SetParent(button.Node);
-        return button;
-    }
+    private Button AdButton() => Widgets.AdButton("2\u00d7 COINS", WatchAdForDoubleCoins);
 
     private RectLayout StickerSlot(int index)
     {

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Snugpaw.Core;
+using Snugpaw.Engine.Storage;
+using Snugpaw.Platform;
+using Snugpaw.Tools.Autoplay;
+using Snugpaw.Tools.Headless;
+using Snugpaw.Tools.Shots;
+using Snugpaw.Tutorial;
+
+namespace Snugpaw.Tools.Campaign;
+
+/// <summary>A whole game from a fresh installation, played by pointer alone in sittings of a few days, with the game
+/// closed and hours of wall clock between them, until every island is repaired or the days run out.</summary>
+public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextWriter output)
+{
+    /// <summary>The first island's days a campaign may take before it counts as stuck.</summary>
+    public int DayLimit { get; init; } = 400;
+
+    /// <summary>Game time in which a player that only waits counts as stalled.</summary>
+    public const float StallSeconds = 90f;
+
+    /// <summary>Game time in which a player that moves but finishes no day counts as going round in circles.</summary>
+    public const float DaylessSeconds = 900f;
+
+    /// <summary>Days in one sitting, at least and at most.</summary>
+    public const int ShortestSitting = 2;
+    public const int LongestSitting = 5;
+
+    private readonly Random chance = new(seed);
+    private readonly Ledger ledger = new();
+
+    /// <summary>When set, the campaign ends once this holds (a test's shorter goal).</summary>
+    public Func<StateManager, bool>? Goal { get; init; }
+
+    public int Sittings { get; private set; }
+
+    public int Run()
+    {
+        var store = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, "preferences.json"));
+        var preferences = new StorePreferences(store);
+        var clock = HeadlessGame.DefaultStart;
+        try
+        {
+            while (true)
+            {
+                var done = Sit(store, preferences, ref clock);
+                if (done) break;
+                clock += TimeSpan.FromHours(2 + chance.Next(20));
+            }
+        }
+        catch (CampaignStalled stall)
+        {
+            output.WriteLine($"campaign: stalled in sitting {Sittings}: {stall.Message}");
+            foreach (var move in stall.Moves) output.WriteLine($"   {move}");
+            return 1;
+        }
+        foreach (var row in ledger.Rows()) output.WriteLine(row);
+        return 0;
+    }
+
+    /// <summary>One sitting: the game started on the saved folder, a few days played, the window closed.</summary>
+    private bool Sit(PreferenceStore store, IPreferences preferences, ref DateTimeOffset clock)
+    {
+        Sittings++;
+        using var game = new HeadlessGame(seed + Sittings, width: 1280, height: 720, start: clock, preferences: store);
+        ScreensGame.Start(game, preferences);
+        game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
+        ledger.Restarted();
+        var player = new ScreenPlayer(game, skill, chance, ledger);
+        var state = StateManager.instance!;
+        var firstDay = state.FirstIsland!.currentDay;
+        // A new player's first sitting is the first day alone, so the second begins on the first island's day 2.
+        var days = Sittings == 1 ? 1 : ShortestSitting + chance.Next(LongestSitting - ShortestSitting + 1);
+        var idle = 0.0;
+        var finished = false;
+        var dayOf = state.FirstIsland.currentDay;
+        var dayFrom = game.World.Clock.Time;
+        while (!finished)
+        {
+            var before = game.World.Clock.Time;
+            if (player.Look()) idle = 0;
+            else idle += game.World.Clock.Time - before;
+            ledger.Watch();
+            if (ledger.DaysPlayed != dayOf) (dayOf, dayFrom) = (ledger.DaysPlayed, game.World.Clock.Time);
+            if (idle > StallSeconds || game.World.Clock.Time - dayFrom > DaylessSeconds)
+            {
+                var picture = Path.Combine(dataFolder ?? Path.GetTempPath(), "campaign-stall.png");
+                game.SaveScreenshot(picture);
+                throw new CampaignStalled($"{Describe(state, player)}; the screen is in {picture}", [.. player.RecentMoves]);
+            }
+            if (Goal?.Invoke(state) == true || state.FirstIsland.currentDay > DayLimit)
+                finished = true;
+            else if (state.FirstIsland.currentDay - firstDay >= days && AtRest(state)) break;
+        }
+        game.Close();
+        clock = game.Clock.GetUtcNow();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sitting {Sittings}: the first island's day {firstDay} to {state.FirstIsland.currentDay}, {CurrencyManager.instance?.GetCoins()} coins, tutorials cleared: {Cleared()}"));
+        return finished;
+    }
+
+    /// <summary>Between days with nothing open: a fair moment to close the game.</summary>
+    private static bool AtRest(StateManager state) =>
+        state.levelObject is not { ActiveInHierarchy: true } && TutorialManager.instance is { tutorialActive: false };
+
+    /// <summary>The tutorials cleared so far, by their flags.</summary>
+    public static string Cleared()
+    {
+        if (TutorialManager.instance is not { } tutorial) return "";
+        var flags = typeof(TutorialManager).GetFields().Where(f => f.FieldType == typeof(bool) && f.Name.EndsWith("TutorialCleared", StringComparison.Ordinal));
+        return string.Join(' ', flags.Where(f => (bool)f.GetValue(tutorial)!).Select(f => f.Name.Replace("TutorialCleared", "", StringComparison.Ordinal)));
+    }
+
+    private static string Describe(StateManager state, ScreenPlayer player) => string.Create(CultureInfo.InvariantCulture,
+        $"first island's day {state.FirstIsland?.currentDay}, popups [{string.Join(", ", state.popupsOpened.Opened.Select(p => p.Name))}], tutorial {(TutorialManager.instance?.tutorialActive == true ? "running" : "idle")}, guide {(TutorialManager.Overlay is { Node.ActiveInHierarchy: true } o ? $"says \"{o.dialogueText.Text}\"" : "silent")}, marks [{player.GuideMarks()}], cleared: {Cleared()}, last move: {player.LastMove}");
+}
+
+/// <summary>The player found nothing to do for too long.</summary>
+public sealed class CampaignStalled(string message, IReadOnlyList<string> moves) : Exception(message)
+{
+    public IReadOnlyList<string> Moves { get; } = moves;
+}

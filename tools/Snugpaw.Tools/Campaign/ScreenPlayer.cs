@@ -1,0 +1,195 @@
+using Snugpaw.Core;
+using Snugpaw.Day.Loop;
+using Snugpaw.Engine.Scene;
+using Snugpaw.Engine.Ui;
+using Snugpaw.Tools.Autoplay;
+using Snugpaw.Tools.Headless;
+using Snugpaw.Tutorial;
+
+namespace Snugpaw.Tools.Campaign;
+
+/// <summary>A player in front of the whole game: each look at the screen ends in one move of the pointer (or the
+/// back key), or in a short wait when nothing asks for one. It follows the guide's hand wherever it points, reads the
+/// story, plays the days with the kitchen's hands, and on the map and the hub spends as a thrifty player would.</summary>
+public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random chance, Ledger ledger)
+{
+    /// <summary>How long a look that found nothing to do waits before the next.</summary>
+    public const float IdleSeconds = 0.2f;
+
+    private Autoplayer? kitchenHands;
+    private GameManager? handsDay;
+
+    private static StateManager State => StateManager.instance ?? throw new InvalidOperationException("The main scene is not up.");
+
+    /// <summary>What the last move was, for a stall's report.</summary>
+    public string LastMove { get; private set; } = "nothing yet";
+
+    /// <summary>A day's kitchen stands and its day has not ended.</summary>
+    public static bool InADay => Kitchen is { levelEndOpened: false };
+
+    /// <summary>Between days with nothing open but the hub, and no tutorial running.</summary>
+    public static bool AtRest =>
+        StateManager.instance is { } state && state.levelObject is not { ActiveInHierarchy: true }
+        && TutorialManager.instance is { tutorialActive: false }
+        && state.popupsOpened.Opened.All(p => p.GetComponent<Island.IslandLevelPopup>() is not null);
+
+    /// <summary>The day being played, once its kitchen stands.</summary>
+    private static GameManager? Kitchen =>
+        State.levelObject is { ActiveInHierarchy: true } level ? level.GetComponent<GameManager>() : null;
+
+    private bool moved;
+
+    /// <summary>One look and one move; false when it only waited. Each part of the look answers whether the screen
+    /// was its business (it moved or waited there), so the first that takes it ends the look.</summary>
+    public bool Look()
+    {
+        moved = false;
+        _ = ReadComic()
+            || (Transitioning() && Waited("a transition"))
+            || (Kitchen is { levelEndOpened: false } day && PlayDay(day))
+            || FollowGuide()
+            || (DayStart.TapDialogue(game) && Moved("read the story"))
+            || WatchAd()
+            || AnswerPopup()
+            || LeaveLevelEnd()
+            || UseHub()
+            || UseMap()
+            || Waited("nothing to do");
+        return moved;
+    }
+
+    /// <summary>An ad clip: watched to its end card and closed.</summary>
+    private bool WatchAd()
+    {
+        if ((Services.Ads.TovvaAdsController.instance?.AdsManager?.Service as Services.Ads.HouseAdNetwork)?.Playing is not { } clip) return false;
+        if (clip.HasEnded && game.CanTap(clip.CloseButton)) return Tap(clip.CloseButton.Node, "watched an ad to its end");
+        return Waited("an ad playing");
+    }
+
+    /// <summary>The comic: a tap turns each page once it is fully shown.</summary>
+    private bool ReadComic()
+    {
+        if (TutorialManager.instance is not { comicPopup: { Node.ActiveInHierarchy: true } comic } tutorial) return false;
+        return tutorial.comicTapToAdvance ? Tap(comic.Node, "turned a comic page") : Waited("a comic page coming in");
+    }
+
+    private static bool Transitioning() => State.transitionPopup is { Node.ActiveSelf: true };
+
+    /// <summary>The guide's overlay: continue when it is offered, else the control the hand or a cut-out marks.</summary>
+    private bool FollowGuide()
+    {
+        if (TutorialManager.Overlay is not { Node.ActiveInHierarchy: true } overlay) return false;
+        if (overlay.continueButton.Node.ActiveInHierarchy && game.CanTap(overlay.continueButton))
+            return Tap(overlay.continueButton.Node, "continued the guide's line");
+        foreach (var marked in MarkedControls(overlay))
+            if (game.CanTap(marked)) return Tap(marked, $"tapped '{marked.Name}' where the guide pointed");
+        return false;
+    }
+
+    /// <summary>Why the guide's marked controls can't be tapped, for a stall's report.</summary>
+    public string GuideMarks() => TutorialManager.Overlay is { Node.ActiveInHierarchy: true } overlay
+        ? string.Join("; ", MarkedControls(overlay).Select(c => $"{c.Name}: {game.WhyNotTappable(c) ?? "tappable"}"))
+        : "";
+
+    /// <summary>What the guide points at now: the hand's control first, then each shown cut-out's.</summary>
+    private static IEnumerable<Node> MarkedControls(Tutorial.Overlay.TutorialDialoguePopup overlay)
+    {
+        if (overlay.tutorialHand.Node.ActiveInHierarchy && overlay.tutorialHand.PointedControl is { } pointed)
+            yield return TappablePart(pointed);
+        foreach (var cutout in overlay.AllCutouts)
+            if (cutout.Node.ActiveInHierarchy && cutout.Target?.Invoke() is { } framed)
+                yield return TappablePart(framed);
+    }
+
+    /// <summary>A control, or the button inside it when the control marked is its picture's holder.</summary>
+    private static Node TappablePart(Node control) =>
+        control.GetComponent<Button>() is not null ? control
+            : control.GetComponentsInChildren<Button>().FirstOrDefault()?.Node ?? control;
+
+    /// <summary>A day: its opening's popups tapped away, then the kitchen's hands at work; the guide's lines in the
+    /// day are continued and its marked controls tapped as they come.</summary>
+    private bool PlayDay(GameManager day)
+    {
+        if (FollowGuide()) return true;
+        if (DayStart.TapDialogue(game)) return Moved("read the story");
+        if (DayOpening()) return true;
+        if (day.Paused())
+        {
+            return Waited("the day held");
+        }
+        if (handsDay != day)
+        {
+            handsDay = day;
+            kitchenHands = new Autoplayer(game, skill, chance.Next());
+            ledger.DayStarted(day);
+        }
+        kitchenHands!.Move(day);
+        return Moved("worked in the kitchen");
+    }
+
+    private bool DayOpening()
+    {
+        foreach (var popup in new[] { State.newUnlockPopup, State.tutorialPopup, State.levelIntroPopup })
+        {
+            var accept = popup switch
+            {
+                Day.Popups.NewUnlock.NewUnlockPopup { Node.ActiveInHierarchy: true } unlock => unlock.AcceptButton,
+                Day.Popups.PreDay.TutorialPopup { Node.ActiveInHierarchy: true } card => card.AcceptButton,
+                _ => null,
+            };
+            if (accept is not null && game.CanTap(accept)) return Tap(accept.Node, $"accepted the {popup!.Node.Name}");
+        }
+        return false;
+    }
+
+    private Day.Popups.LevelEnd.DayResult? readAt;
+    private List<Day.Popups.LevelEnd.GuestHeartCard> heartsRead = [];
+
+    /// <summary>The day's result: a heart for a guest when one is asked for, then back to the map.</summary>
+    private bool LeaveLevelEnd()
+    {
+        if (State.levelEndPopup is not Day.Popups.LevelEnd.LevelEndPopup { Node.ActiveInHierarchy: true } end) return false;
+        ledger.DayEnded(end);
+        if (!ReferenceEquals(readAt, end.bookedDay)) (readAt, heartsRead) = (end.bookedDay, []);
+        foreach (var card in end.HeartCards)
+            if (card.Node.ActiveInHierarchy && !heartsRead.Contains(card) && game.CanTap(card.button))
+            {
+                heartsRead.Add(card);
+                return Tap(card.button.Node, "read a guest's new heart");
+            }
+        if (game.CanTap(end.LeaveButton)) return Tap(end.LeaveButton.Node, "left the day's result");
+        return Waited("the day's result counting");
+    }
+
+    private bool Tap(Node control, string what)
+    {
+        game.Tap(control);
+        game.RunFor(skill.LookSeconds);
+        return Moved(what);
+    }
+
+    private readonly Queue<string> recent = new();
+
+    /// <summary>The last moves, oldest first, each with the first island's day and the game time.</summary>
+    public IEnumerable<string> RecentMoves => recent;
+
+    private bool Moved(string what)
+    {
+        moved = true;
+        if (what != LastMove)
+        {
+            recent.Enqueue(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"day {State.FirstIsland?.currentDay} t {game.World.Clock.Time:0.0}: {what}"));
+            if (recent.Count > 40) recent.Dequeue();
+        }
+        LastMove = what;
+        return true;
+    }
+
+    private bool Waited(string why)
+    {
+        game.RunFor(IdleSeconds);
+        LastMove = $"waited: {why}";
+        return true;
+    }
+}
