@@ -172,11 +172,19 @@ public sealed partial class TutorialManager
 
     private Action? afterHubStep;
 
+    private bool holdingMap;
+
+    /// <summary>A lesson on the world map holds the map's buttons until it ends: neither the daily offer's check after
+    /// a world-map entry nor the hub's close switches them back on meanwhile, so no tap can start a day or open a
+    /// screen before the guide has spoken.</summary>
+    public bool HoldsWorldMap => tutorialActive && holdingMap;
+
     /// <summary>A lesson on the world map begins with the hub out of the way: its controls go off at once, and once
     /// the stars of the day just played have landed, the hub is put away and the lesson's first step follows.</summary>
     private void OffTheHub(Action step)
     {
         if (Hub is { } open && open.Node.ActiveSelf) open.DisableAllButtons();
+        holdingMap = true;
         afterHubStep = step;
         Invoke(PutHubAway, Hub is { starsToAnimate: > 0 } ? HubStarsLandSeconds : 0.2f);
     }
@@ -198,6 +206,7 @@ public sealed partial class TutorialManager
     /// the game saved and the tutorial's event sent.</summary>
     private void Finish(Action setFlag, string? analyticsEvent, bool panelKeepsPassing = false, bool save = true)
     {
+        holdingMap = false;
         CloseOverlay();
         Unframe();
         HideHand();

@@ -116,4 +116,24 @@ public sealed class BigPlayButtonTutorialTests
             map.Dispose();
         }
     }
+
+    [Fact]
+    public void From_the_reward_s_close_to_the_guide_s_line_no_tap_on_the_map_starts_a_day_or_opens_a_screen()
+    {
+        using var map = MapGame.Start(Morning(4), closePopups: false);
+        var popup = Reward(map);
+        var overlay = TutorialManager.Overlay!;
+        var play = map.State.uiButtons[StateManager.BigPlayButton];
+        map.Game.RunUntil(() => map.Game.CanTap(popup.CloseButton!), 2f, "The reward's close button");
+        map.Tap(popup.CloseButton!);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            map.Game.Step();
+            var speaking = overlay.Node.ActiveSelf && overlay.dialogueText.Text == Line;
+            Assert.Equal(speaking, map.Game.CanTap(play));
+            Assert.False(map.Game.CanTap(map.State.uiButtons[StateManager.SettingsButton]), $"frame {frame}");
+            Assert.False(map.Game.CanTap(map.State.islandLevelPopup!.playButton), $"frame {frame}");
+        }
+        Assert.True(map.Game.CanTap(play));
+    }
 }

@@ -6,6 +6,8 @@ using Snugpaw.Progression;
 using Snugpaw.Progression.Guests;
 using Snugpaw.Tests.Core.Screens;
 using Snugpaw.Tests.Progression;
+using Snugpaw.Tools.Headless;
+using Snugpaw.Tools.Shots;
 using Snugpaw.Tutorial;
 
 namespace Snugpaw.Tests.Tutorial;
@@ -353,5 +355,26 @@ public sealed class GuestTutorialTests
         Assert.False(TutorialManager.instance.tutorialActive);
         Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
         Assert.False(TutorialManager.instance.levelUpGuestTutorialCleared);
+    }
+
+    [Fact]
+    public void On_the_seventh_morning_nothing_on_the_hub_or_the_map_can_be_tapped_before_the_story_begins()
+    {
+        var saved = Morning(TutorialManager.InviteGuestDay);
+        Snugpaw.Core.Boot.SessionTracking.initialized = false;
+        using var game = new HeadlessGame();
+        ScreensGame.Start(game, saved);
+        game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The start-up");
+        var state = StateManager.instance!;
+        var story = (DialoguePopup)state.dialoguePopup!;
+        for (var frame = 0; frame < 60 && !story.Node.ActiveSelf; frame++)
+        {
+            Assert.False(game.CanTap(state.islandLevelPopup!.playButton), $"frame {frame}");
+            Assert.False(game.CanTap(state.uiButtons[StateManager.BigPlayButton]), $"frame {frame}");
+            Assert.False(game.CanTap(state.uiButtons[StateManager.SettingsButton]), $"frame {frame}");
+            game.Step();
+        }
+        Assert.True(story.Node.ActiveSelf);
+        Assert.False(state.islandLevelPopup!.Node.ActiveSelf);
     }
 }

@@ -78,6 +78,8 @@ public sealed class DailyRewardsManager : Component
     public void PopupDailyReward()
     {
         if (StateManager.instance is not { } state) return;
+        // A lesson that holds the map keeps its buttons off until the guide has spoken.
+        if (TutorialManager.instance is { HoldsWorldMap: true }) return;
         state.EnableAllButtons();
         if (TutorialManager.instance is { tutorialActive: true } || StateManager.ObjectOf(state.levelInfoPopup) is { ActiveInHierarchy: true }) return;
         if (claimed || popupShowed)

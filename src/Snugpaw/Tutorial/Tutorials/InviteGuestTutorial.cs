@@ -72,8 +72,14 @@ public sealed partial class TutorialManager
     public void InviteGuestTutorial_2()
     {
         State?.DisableAllButtons();
+        // Without the story the lesson goes straight on to the guest button.
+        if (Island.Story.DialogueManager.instance is not { } story)
+        {
+            InviteGuestTutorial_3();
+            return;
+        }
         Events.onDialogueEnd += InviteGuestTutorial_3;
-        Island.Story.DialogueManager.instance?.StartDialogue(InviteGuestDialogue);
+        story.StartDialogue(InviteGuestDialogue);
     }
 
     public void InviteGuestTutorial_3()
