@@ -161,6 +161,10 @@ public sealed partial class TutorialManager
 
     private static void HidePoint() => Overlay?.tutorialPoint.Node.SetActive(false);
 
+    /// <summary>One of the world map's feature buttons by its number, when the map has it.</summary>
+    private static Engine.Ui.Button? MapButton(int number) =>
+        State?.uiButtons is { } buttons && number < buttons.Count ? buttons[number] : null;
+
     /// <summary>Where a control stands now, plus an offset, in world units; the offset alone when it is not found.</summary>
     private static Vector2 At(Node? control, Vector2 offset = default)
     {

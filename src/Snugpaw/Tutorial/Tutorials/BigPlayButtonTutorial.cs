@@ -18,9 +18,6 @@ public sealed partial class TutorialManager
     /// <summary>The big play button with the plate above it that names the island and day it plays.</summary>
     private static Engine.Scene.Node? BigPlay() => BigPlayButton()?.Parent;
 
-    private static Engine.Ui.Button? MapButton(int number) =>
-        State?.uiButtons is { } buttons && number < buttons.Count ? buttons[number] : null;
-
     public void BigPlayButtonTutorial_1()
     {
         if (bigPlayButtonTutorialCleared || Day != BigPlayButtonDay || tutorialActive) return;
