@@ -15,7 +15,11 @@ public sealed class BigPlayButtonTutorialTests
     private static MemoryPreferences Morning(int day, bool cleared = false) => MapGame.SavedAfter(s =>
     {
         s.FirstIsland!.currentDay = day;
-        TutorialManager.instance!.bigPlayButtonTutorialCleared = cleared;
+        // The lessons that the third and fifth days' maps give first have been had.
+        HubLesson.Learnt(TutorialManager.instance!);
+        TutorialManager.instance!.luckySpinTutorialCleared = true;
+        TutorialManager.instance.questTutorialCleared = true;
+        TutorialManager.instance.bigPlayButtonTutorialCleared = cleared;
     });
 
     private static DailyRewardsPopup Reward(MapGame map) => (DailyRewardsPopup)map.State.dailyRewardsPopup!;

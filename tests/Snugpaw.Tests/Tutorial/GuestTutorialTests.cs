@@ -32,6 +32,8 @@ public sealed class GuestTutorialTests
     private static MemoryPreferences Morning(int day, Action<StateManager>? arrange = null) => MapGame.SavedAfter(s =>
     {
         s.FirstIsland!.currentDay = day;
+        // The hub's own lessons of the days before, which would take the morning's map first, have been had.
+        HubLesson.Learnt(TutorialManager.instance!);
         CurrencyManager.instance!.coins = 40;
         arrange?.Invoke(s);
     });
