@@ -25,11 +25,6 @@ public sealed partial class HubAdBubbles
     public const float OfferWidth = 170f;
     public const float OfferHeight = 112f;
 
-    /// <summary>The speech bubble stands this far left of the guest's middle, its tail under it pointing at the
-    /// guest's head, so that the ad's screen on its corner keeps clear of the screen's edge where the guest stands
-    /// at the side.</summary>
-    public const float OfferShift = 40f;
-
     private Tween? bob;
     private Tween? breathe;
     private RectLayout bubbleFace = null!;
@@ -48,7 +43,7 @@ public sealed partial class HubAdBubbles
         customerPicture = CustomerPicture();
         customerPicture.Node.At(Anchor.BottomCenter).SetParent(adCustomer);
         adCustomerCoinButton = CustomerOffer(adCustomerCoinAmount);
-        adCustomerCoinButton.Node.At(Anchor.TopCenter, -OfferShift, 0).SetParent(adCustomer);
+        adCustomerCoinButton.Node.At(Anchor.TopCenter).SetParent(adCustomer);
         adCustomer.SetActive(false);
 
         adCustomerSpots = Group("Ad customer spots", 0, 0).Node.Fill();
@@ -123,7 +118,7 @@ public sealed partial class HubAdBubbles
             speech.Type = ImageType.Sliced;
         }
         speech.Node.At(Anchor.TopCenter).SetParent(box.Node);
-        Picture(GameArt.Ui.SpeechTail, 44, 34).At(Anchor.BottomCenter, OfferShift - 16, 0).Node.SetParent(box.Node);
+        Picture(GameArt.Ui.SpeechTail, 44, 34).At(Anchor.BottomCenter, -16, 0).Node.SetParent(box.Node);
         Row(gap: 4,
             Icon(GameArt.Icons.Coin, 58).Node,
             Amount(amount.ToString(CultureInfo.InvariantCulture), 40, 80, 50).Node)
