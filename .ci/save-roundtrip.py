@@ -7,7 +7,8 @@
     save-roundtrip.py grown DATA_DIR OLD NEW an old save came back with NEW's lists and OLD's values
 
 The daily-reward date is set to now, so that loading it does not start a new calendar day; the load sets it to the
-time of the load, which must lie within two minutes after that."""
+time of the load, which must lie within two minutes after that. The take-away guests' dates are set to now as well,
+so that the start has no guests to catch up."""
 import datetime
 import json
 import sys
@@ -25,6 +26,10 @@ def load(path):
 
 def dated(save, stamp):
     save["dailyRewardDateClaimed"] = stamp
+    # The take-away guests came a moment ago: a start that catches them up finds nothing to do.
+    for key in ("levelsTakeAwaySpawnDate", "levelsTakeAwayRefreshResetDate"):
+        if key in save:
+            save[key] = [stamp] * len(save[key])
     return save
 
 

@@ -95,6 +95,40 @@ public sealed class DayOneTutorialTests : IDisposable
             30f, "More guests");
     }
 
+    /// <summary>A first guest who fails (a wrong side order) gets the worried guide and the warning, and the day
+    /// runs on two continues later.</summary>
+    [Fact]
+    public void A_failed_first_order_is_warned_about_with_the_worried_portrait_and_the_day_runs_on()
+    {
+        var (day, tutorial, overlay, _) = FirstGuest();
+        game.Tap(overlay.continueButton);
+        Assert.False(day.dragManager!.draggingDisabled);
+
+        EventManager.instance!.CustomerWrongOrder();
+        Assert.Equal("Oh no, you got the customer's order wrong! Angry customers will immediately leave without paying.", overlay.dialogueText.Text);
+        Assert.NotSame(Snugpaw.Ui.UiArt.Find(overlay.characterSprites[0]), overlay.character.Sprite);
+        Assert.Same(Snugpaw.Ui.UiArt.Find(overlay.characterSprites[1]), overlay.character.Sprite);
+        Assert.False(overlay.tutorialHand.Node.ActiveSelf);
+        Assert.DoesNotContain(overlay.AllCutouts, c => c.Node.ActiveSelf);
+        Assert.True(day.dragManager.draggingDisabled);
+        // The other answer is no longer awaited.
+        EventManager.instance.CustomerCorrectOrder();
+        Assert.StartsWith("Oh no", overlay.dialogueText.Text, StringComparison.Ordinal);
+
+        game.Tap(overlay.continueButton);
+        Assert.Equal("More guests will be arriving soon. Let's get their orders right this time!", overlay.dialogueText.Text);
+        Assert.Same(Snugpaw.Ui.UiArt.Find(overlay.characterSprites[0]), overlay.character.Sprite);
+        Assert.True(day.gameTimerPaused);
+        game.Tap(overlay.continueButton);
+
+        Assert.True(tutorial.dayOneTutorialCleared);
+        Assert.False(day.gameTimerPaused);
+        Assert.False(day.customerSpawnTimerPaused);
+        Assert.False(day.dragManager.draggingDisabled);
+        Assert.False(overlay.Node.ActiveSelf);
+        Assert.Single(analytics.Events, e => e.Name == "Tutorial_First_Ingredient_Dragged");
+    }
+
     private void ServeWholeOrder(GameManager day, Customer guest)
     {
         for (var k = 0; k < 12 && KitchenView.NextNeed(guest) is { } need; k++)

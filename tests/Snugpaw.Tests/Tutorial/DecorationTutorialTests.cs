@@ -189,6 +189,18 @@ public sealed class DecorationTutorialTests
             // Closed during the take-away guests' line.
         }
 
+        // Back in the game with the sign bought, the play button's lesson comes in place of the decoration's.
+        using (var map = MapGame.Start(saved, closePopups: false))
+        {
+            var lesson = new Lesson(map);
+            HubLesson.WaitForLine(map, "Great job! Tap on the cook button to start a new day.");
+            Assert.True(lesson.Sign.unlocked);
+            HubLesson.AssertPointsAt(map, lesson.Overlay.playButtonCutout, lesson.Hub.playButton);
+            map.Tap(lesson.Hub.playButton);
+            map.Run(0.5f);
+            Assert.False(lesson.Tutorial.tutorialActive);
+        }
+
         using (var map = MapGame.Start(saved, closePopups: false))
         {
             var lesson = new Lesson(map);

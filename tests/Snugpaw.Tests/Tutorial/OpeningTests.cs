@@ -18,13 +18,26 @@ public sealed class OpeningTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>With <see cref="escape"/> the back key goes before every tap the player makes; it changes nothing.</summary>
+    private bool escape;
+
+    private void Tap(Snugpaw.Engine.Scene.Node control)
+    {
+        if (escape)
+        {
+            game.Back();
+            game.RunFor(0.1f);
+        }
+        game.Tap(control);
+    }
+
     private void ReadTheComic(TutorialManager tutorial)
     {
         var comic = tutorial.comicPopup!;
         for (var page = 0; page < comic.comics.Count; page++)
         {
             game.RunUntil(() => tutorial.comicTapToAdvance, 5f, "A page fully shown");
-            game.Tap(comic.Node);
+            Tap(comic.Node);
             game.RunFor(TutorialManager.ComicFadeSeconds + 0.05f);
         }
     }
@@ -36,14 +49,17 @@ public sealed class OpeningTests : IDisposable
         for (var k = 0; k < 60 && popup.Node.ActiveSelf; k++)
         {
             game.RunFor(0.4f);
-            if (popup.Node.ActiveSelf && game.CanTap(popup.tapTarget)) game.Tap(popup.tapTarget);
+            if (popup.Node.ActiveSelf && game.CanTap(popup.tapTarget)) Tap(popup.tapTarget.Node);
         }
         Assert.False(popup.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void After_the_comic_the_guide_opens_the_restaurant_from_the_hub_and_the_first_day_begins_with_its_lesson()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_comic_the_guide_opens_the_restaurant_from_the_hub_and_the_first_day_begins_with_its_lesson(bool withBackKey)
     {
+        escape = withBackKey;
         var state = ScreensGame.ToWorldMap(game, newPlayer: true);
         var tutorial = TutorialManager.instance!;
         var overlay = TutorialManager.Overlay!;
@@ -59,13 +75,13 @@ public sealed class OpeningTests : IDisposable
         game.RunUntil(() => overlay.Node.ActiveSelf, 5f, "The guide's line");
         Assert.Equal("Let's open the restaurant!", overlay.dialogueText.Text);
         Assert.False(game.CanTap(hub.playButton));
-        game.Tap(overlay.continueButton);
+        Tap(overlay.continueButton.Node);
 
         Assert.True(overlay.playButtonCutout.Node.ActiveSelf);
         Assert.False(overlay.fullDialogueBox.ActiveSelf);
         Assert.True(overlay.tutorialHand.Node.ActiveSelf);
         Assert.True(game.CanTap(hub.playButton));
-        game.Tap(hub.playButton);
+        Tap(hub.playButton.Node);
 
         Assert.True(tutorial.introductionTutorialCleared);
         Assert.False(tutorial.tutorialActive);

@@ -104,6 +104,11 @@ public sealed class UpgradeTutorialTests
             map.Tap(hub.upgradeButton);
             map.Run(0.6f);
             Assert.True(map.Game.CanTap(List(map).CloseButton!), "The list works as usual again.");
+            var cheese = List(map).upgradesTab.Cards[1].button;
+            Assert.True(map.Game.CanTap(cheese), "Its cards too.");
+            map.Tap(cheese);
+            map.Run(0.6f);
+            Assert.True(map.Game.CanTap(Card(map).CloseButton!), "And the card that opens.");
         }
         using var again = MapGame.Start(saved, closePopups: false);
         Assert.True(TutorialManager.instance!.upgradeTutorialCleared);
