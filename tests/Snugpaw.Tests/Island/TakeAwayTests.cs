@@ -104,6 +104,25 @@ public sealed class TakeAwayTests
     }
 
     [Fact]
+    public void A_guest_whose_serve_is_cut_short_by_decoration_mode_is_gone_after_it_and_its_coins_show_in_the_wallet()
+    {
+        using var game = HubGame.Start(day: 3, coins: 100, arrange: Waiting(stock: 0, step: 0, TimeSpan.Zero, (0, 0, 0), (1, 1, 1)));
+        game.OpenFirstIsland();
+        var feature = Feature(game);
+        game.Map.Tap(feature.tiles[0].serveButton);
+        game.Map.Run(0.5f);
+
+        game.EnterDecorationMode();
+        Assert.Equal("106", game.State.coinDisplayText!.Text);
+        game.Map.Tap(game.Hub.backButton);
+        game.Map.Run(3f);
+        Assert.False(feature.tiles[0].Node.ActiveInHierarchy, "The served guest does not stand on its spot again.");
+        Assert.True(game.Map.Game.CanTap(feature.tiles[1].serveButton));
+        Assert.Equal("106", game.State.coinDisplayText.Text);
+        Assert.Equal(106, game.Wallet.coins);
+    }
+
+    [Fact]
     public void An_upgraded_kitchen_raises_the_burger_s_price()
     {
         using var game = HubGame.Start(day: 3, arrange: s =>

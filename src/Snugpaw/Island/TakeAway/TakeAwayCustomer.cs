@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snugpaw.Core;
 using Snugpaw.Core.Audio;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
@@ -52,6 +53,7 @@ public sealed class TakeAwayCustomer : Component
     public Action<TakeAwayCustomer>? CoinsFly { get; set; }
 
     private bool serving;
+    private bool coinsFlown;
     private Tween? bubbleTween;
     private Tween? pictureTween;
 
@@ -68,6 +70,7 @@ public sealed class TakeAwayCustomer : Component
         clock.SetActive(true);
         serveTimer = 0f;
         serving = true;
+        coinsFlown = false;
     }
 
     protected override void Update()
@@ -113,6 +116,7 @@ public sealed class TakeAwayCustomer : Component
             stars.Node.Position = customer.GetComponent<RectLayout>()?.WorldCenter + new Vector2(0, 0.35f) ?? stars.Node.Position;
             stars.Play();
         }
+        coinsFlown = true;
         CoinsFly?.Invoke(this);
         AudioManager.instance?.PlayOneShot("CustomerHappyStar");
     }
@@ -128,6 +132,13 @@ public sealed class TakeAwayCustomer : Component
     /// <summary>Put away (served, or the hub closed): the tile stands ready for its next guest.</summary>
     protected override void OnDisable()
     {
+        if (serving)
+        {
+            // Put away in the middle of its serve (decoration mode, the hub closing): the guest has paid and left
+            // the queue, so it does not stand here again, and coins that never flew show in the wallet at once.
+            if (!coinsFlown) StateManager.instance?.UpdateCoinDisplayText(CurrencyManager.instance?.GetCoins() ?? 0);
+            Node.SetActive(false);
+        }
         CancelInvoke(StartCustomerLeave);
         bubbleTween?.Kill();
         pictureTween?.Kill();
