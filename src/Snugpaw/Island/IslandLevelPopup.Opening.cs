@@ -76,8 +76,9 @@ public sealed partial class IslandLevelPopup
             uiCanvas.Node.LocalScale = Vector2.One;
             Keep(viewsGroup.FadeTo(1f, InstantFadeSeconds));
             Keep(uiGroup.FadeTo(1f, InstantFadeSeconds));
-            // Stars still to fly in keep the controls off, however the hub was left.
-            if (starsToAnimate > 0) DisableAllButtons();
+            // Stars still to fly in, or a lesson about to speak on the map, keep the controls off, however the hub was
+            // left.
+            if (starsToAnimate > 0 || TutorialManager.instance is { HoldsWorldMap: true }) DisableAllButtons();
             EnableAllButtons();
             instantPopup = false;
         }
@@ -317,14 +318,19 @@ public sealed partial class IslandLevelPopup
         ShownIsland?.UpdateLevelStatus();
     }
 
-    /// <summary>The final close step: the map's buttons come back, the hub goes away and off the popup stack.</summary>
+    /// <summary>The final close step: the map's buttons come back (unless a lesson holds the map), the hub goes away
+    /// and off the popup stack.</summary>
     public override void Close()
     {
         if (!closing) return;
         closing = false;
         var state = StateManager.instance;
-        state?.EnableAllButtons();
-        SetMapButtonsInteractable(true);
+        // A lesson that holds the map alone decides which of its controls are live.
+        if (TutorialManager.instance is not { HoldsWorldMap: true })
+        {
+            state?.EnableAllButtons();
+            SetMapButtonsInteractable(true);
+        }
         Node.SetActive(false);
         state?.popupsOpened.RemoveLast();
     }

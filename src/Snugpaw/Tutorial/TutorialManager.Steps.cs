@@ -161,6 +161,10 @@ public sealed partial class TutorialManager
 
     private static void HidePoint() => Overlay?.tutorialPoint.Node.SetActive(false);
 
+    /// <summary>One of the world map's feature buttons by its number, when the map has it.</summary>
+    private static Engine.Ui.Button? MapButton(int number) =>
+        State?.uiButtons is { } buttons && number < buttons.Count ? buttons[number] : null;
+
     /// <summary>Where a control stands now, plus an offset, in world units; the offset alone when it is not found.</summary>
     private static Vector2 At(Node? control, Vector2 offset = default)
     {
@@ -219,11 +223,50 @@ public sealed partial class TutorialManager
     private static bool StillOpening(Engine.Scene.Component? screen) =>
         StateManager.FrameOf(screen) is { IsOpening: true } popup && popup.IsActiveAndEnabled;
 
+    /// <summary>A lesson on the world map waits this long for the stars of the day just played to land in the hub.</summary>
+    public const float HubStarsLandSeconds = 1.7f;
+
+    /// <summary>The hub shrinks away within this long; its close switches the map's buttons back on, so a lesson's
+    /// first step waits for it.</summary>
+    public const float AfterHubSeconds = 0.3f;
+
+    private Action? afterHubStep;
+
+    private bool holdingMap;
+
+    /// <summary>A lesson on the world map holds the map's buttons until it ends: neither the daily offer's check after
+    /// a world-map entry nor the hub's close switches them back on meanwhile, so no tap can start a day or open a
+    /// screen before the guide has spoken.</summary>
+    public bool HoldsWorldMap => tutorialActive && holdingMap;
+
+    /// <summary>A lesson on the world map begins with the hub out of the way: its controls go off at once, and once
+    /// the stars of the day just played have landed, the hub is put away and the lesson's first step follows.</summary>
+    private void OffTheHub(Action step)
+    {
+        if (Hub is { } open && open.Node.ActiveSelf) open.DisableAllButtons();
+        holdingMap = true;
+        afterHubStep = step;
+        Invoke(PutHubAway, Hub is { starsToAnimate: > 0 } ? HubStarsLandSeconds : 0.2f);
+    }
+
+    private void PutHubAway()
+    {
+        if (afterHubStep is not { } step) return;
+        afterHubStep = null;
+        if (Hub is { } hub && hub.Node.ActiveSelf)
+        {
+            hub.DisableAllButtons();
+            State?.CloseIslandLevelPopup();
+        }
+        Invoke(step, AfterHubSeconds);
+    }
+
     /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
     /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,
     /// the game saved and the tutorial's event sent.</summary>
     private void Finish(Action setFlag, string? analyticsEvent, bool panelKeepsPassing = false, bool save = true)
     {
+        holdingMap = false;
         CloseOverlay();
         Unframe();
         HideHand();

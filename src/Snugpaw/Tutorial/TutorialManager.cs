@@ -82,13 +82,16 @@ public sealed partial class TutorialManager : Component
         events.onWorldMapEnter += EnterLevelTutorial_1;
         events.onWorldMapEnter += StickerBookTutorial_1;
         events.onWorldMapEnter += MissionTutorial_1;
+        events.onWorldMapEnter += InviteGuestTutorial_0;
         events.onWorldMapEnter += DonationJarTutorial_1;
+        events.onGuestButtonClicked += InviteGuestTutorial_1;
         // Bound here as well: the lucky wheel on its day's world-map entry, the quest line after it (or at the next
         // entry when the game was closed between the two), and the VIP's ability when its day's play starts.
         events.onWorldMapEnter += LuckySpinTutorial_1;
         events.onWorldMapEnter += QuestTutorial_1;
         events.onLevelStart += VipAbilityTutorial_1;
         Island.IslandLevelPopup.NewIslandTutorial = NewIslandTutorial_1;
+        Progression.DailyRewards.DailyRewardsPopup.BigPlayButtonTutorial = BigPlayButtonTutorial_1;
     }
 
     protected override void OnDestroy()
@@ -102,12 +105,15 @@ public sealed partial class TutorialManager : Component
             events.onWorldMapEnter -= EnterLevelTutorial_1;
             events.onWorldMapEnter -= StickerBookTutorial_1;
             events.onWorldMapEnter -= MissionTutorial_1;
+            events.onWorldMapEnter -= InviteGuestTutorial_0;
             events.onWorldMapEnter -= DonationJarTutorial_1;
+            events.onGuestButtonClicked -= InviteGuestTutorial_1;
             events.onWorldMapEnter -= LuckySpinTutorial_1;
             events.onWorldMapEnter -= QuestTutorial_1;
             events.onLevelStart -= VipAbilityTutorial_1;
         }
         if (Island.IslandLevelPopup.NewIslandTutorial == (Action)NewIslandTutorial_1) Island.IslandLevelPopup.NewIslandTutorial = null;
+        Progression.DailyRewards.DailyRewardsPopup.BigPlayButtonTutorial = null;
         SingleInstance.Release(ref registered, this);
     }
 

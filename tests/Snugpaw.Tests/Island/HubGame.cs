@@ -31,6 +31,8 @@ internal sealed class HubGame : IDisposable
         {
             s.FirstIsland!.currentDay = day;
             Tutorial.HubLesson.Learnt(Snugpaw.Tutorial.TutorialManager.instance!);
+            // The fourth day's lesson on the map's big play button as well.
+            Snugpaw.Tutorial.TutorialManager.instance!.bigPlayButtonTutorialCleared = true;
             CurrencyManager.instance!.coins = coins;
             CurrencyManager.instance.diamonds = diamonds;
             foreach (var decoration in s.islandLevelPopup!.DecorationsOf(0).Take(built)) decoration.unlocked = true;

@@ -110,7 +110,13 @@ public sealed class MissionTutorialTests
     [Fact]
     public void Returning_from_the_seventh_day_the_stars_land_before_the_guide_speaks_in_the_hub_of_the_island_played()
     {
-        using var map = MapGame.Start(MapGame.SavedAfter(s => s.FirstIsland!.currentDay = TutorialManager.MissionDay - 1));
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = TutorialManager.MissionDay - 1;
+            // The seventh day's lessons on the guests, which its map gives first, have been had.
+            TutorialManager.instance!.inviteGuestTutorialCleared = true;
+            TutorialManager.instance.levelUpGuestTutorialCleared = true;
+        }));
         var state = map.State;
         var hub = state.islandLevelPopup!;
         // The seventh day booked with two stars, as its end leaves the game.

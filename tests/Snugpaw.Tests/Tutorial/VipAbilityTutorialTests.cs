@@ -20,6 +20,9 @@ public sealed class VipAbilityTutorialTests
     /// <summary>A game whose player has just invited the mayor, as the seventh day's invitation leaves it.</summary>
     private static MemoryPreferences MayorInvited(bool invited = true) => MapGame.SavedAfter(s =>
     {
+        // The seventh day's lessons on the guests, which come before its play, are behind the player.
+        TutorialManager.instance!.inviteGuestTutorialCleared = true;
+        TutorialManager.instance.levelUpGuestTutorialCleared = true;
         if (!invited) return;
         var roster = GuestManager.instance!;
         var mayor = roster.guestList.First(g => g.Rarity == "VIP" && g.hometownId == 0);

@@ -1,6 +1,7 @@
 using Snugpaw.Core;
 using Snugpaw.Progression.Guests;
 using Snugpaw.Tools.Headless;
+using Snugpaw.Tutorial;
 
 namespace Snugpaw.Tools.Shots;
 
@@ -43,6 +44,8 @@ public sealed class GuestShots : IShotSet
         var state = ScreensGame.ToWorldMap(game);
         ScreensGame.CloseAll(game, state);
         state.guestFeatureUnlocked = true;
+        TutorialManager.instance!.inviteGuestTutorialCleared = true;
+        TutorialManager.instance.levelUpGuestTutorialCleared = true;
         state.EnableAllButtons();
         state.uiButtons[StateManager.CostumeShopButton].Node.SetActive(true);
         var roster = GuestManager.instance!.guestList;

@@ -127,6 +127,8 @@ public sealed class ScreensShots : IShotSet
         second.currentDay = 9;
         second.starsEarned = 19;
         state.guestFeatureUnlocked = true;
+        Tutorial.TutorialManager.instance!.inviteGuestTutorialCleared = true;
+        Tutorial.TutorialManager.instance.levelUpGuestTutorialCleared = true;
         state.missionFeatureUnlocked = true;
         state.luckySpinFeatureUnlocked = true;
         Core.CurrencyManager.instance!.coins = 4280;

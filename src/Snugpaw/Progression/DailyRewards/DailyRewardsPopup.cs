@@ -15,10 +15,8 @@ public sealed partial class DailyRewardsPopup : Popup
     /// <summary>The cards are dealt this far apart (game time).</summary>
     public const float DealSeconds = 0.03f;
 
-    /// <summary>The first island's day on which closing the calendar leads on to the big play button.</summary>
-    public const int BigPlayDay = 4;
-
-    /// <summary>The tutorial that shows the big play button; the tutorial manager sets it.</summary>
+    /// <summary>The tutorial that shows the big play button, to which closing the calendar leads on the first
+    /// island's day the settings name; the tutorial manager sets it.</summary>
     public static Action? BigPlayButtonTutorial { get; set; }
 
     /// <summary>Raised at the end of the final close step (the registry lowers the displays there).</summary>
@@ -66,7 +64,8 @@ public sealed partial class DailyRewardsPopup : Popup
         if (DailyRewardsManager.instance is { } daily) daily.popupOpen = false;
         EventManager.instance?.WorldMapEnter();
         var state = StateManager.instance;
-        if (TutorialManager.instance is { bigPlayButtonTutorialCleared: false } && state?.FirstIsland is { currentDay: BigPlayDay })
+        if (TutorialManager.instance is { bigPlayButtonTutorialCleared: false } && state?.FirstIsland is { } island
+            && island.currentDay == state.content.settings.bigPlayTutorialDay)
             BigPlayButtonTutorial?.Invoke();
     }
 

@@ -74,9 +74,11 @@ public sealed partial class GuestCardPopup : Popup
         UpdateCard();
     }
 
-    /// <summary>Switches every button on and the level-up button by its rule.</summary>
+    /// <summary>Switches every button on and the level-up button by its rule, unless a guest lesson holds the card:
+    /// its buttons then stay as the lesson set them.</summary>
     public new void EnableAllButtons()
     {
+        if (Tutorial.TutorialManager.instance is { HoldsGuestScreens: true }) return;
         base.EnableAllButtons();
         UpdateUpgradeButton();
     }

@@ -100,6 +100,16 @@ public sealed partial class GuestInfoPopup : Popup
     /// <summary>Runs at the end of the final close step (the displays' order).</summary>
     public event Action? Closed;
 
+    /// <summary>Switches every button on, unless a guest lesson holds the screen: its buttons then stay as the lesson
+    /// set them.</summary>
+    public new void EnableAllButtons()
+    {
+        if (HeldByLesson) return;
+        base.EnableAllButtons();
+    }
+
+    private static bool HeldByLesson => Tutorial.TutorialManager.instance is { HoldsGuestScreens: true };
+
     /// <summary>Switches the buttons on and deals the grid again: the collected guests first, in roster order, then
     /// the others.</summary>
     public void ActivateGuestCards()
@@ -128,11 +138,13 @@ public sealed partial class GuestInfoPopup : Popup
             yield return new WaitSeconds(DealInterval);
             guestFound = false;
             if (j >= guestCards.Count) break;
+            var wasOn = guestCards[j].Button.Interactable;
             guestCards[j].Hide();
             var guest = NextGuest(roster, collected: true);
             if (guest is null) break;
             Show(j, guest);
             guestCards[j].UnlockCard();
+            KeepWhileHeld(guestCards[j], wasOn);
             guestFound = true;
             j++;
         }
@@ -141,14 +153,22 @@ public sealed partial class GuestInfoPopup : Popup
         for (j = guestCardsActivated; j < guestCards.Count; j++)
         {
             yield return new WaitSeconds(DealInterval);
+            var wasOn = guestCards[j].Button.Interactable;
             guestCards[j].Hide();
             if (NextGuest(roster, collected: false) is { } guest)
             {
                 Show(j, guest);
                 guestCards[j].LockCard();
+                KeepWhileHeld(guestCards[j], wasOn);
             }
         }
         UpdateScrolling();
+    }
+
+    /// <summary>A card dealt while a lesson holds the screen keeps the state the lesson gave its button.</summary>
+    private static void KeepWhileHeld(GuestCard card, bool wasOn)
+    {
+        if (HeldByLesson) card.Button.SetInteractable(wasOn, keepLook: true);
     }
 
     private CustomerData? NextGuest(List<CustomerData> roster, bool collected)

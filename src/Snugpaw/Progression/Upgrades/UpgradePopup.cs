@@ -31,21 +31,9 @@ public sealed partial class UpgradePopup : Popup
         if (darkPanelButton is not null) darkPanelButton.Interactable = true;
     }
 
-    /// <summary>The frame's grow, backdrop and fade; at its end only the popup's own buttons come on, while the list
-    /// switches its cards on when its deal ends.</summary>
-    protected override void PlayOpening()
-    {
-        var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic)
-            .With(darkPanel.ColorTo(shown, BackdropInSeconds))
-            .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
-            .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
-            .Unscaled()
-            .OnComplete(Opened);
-    }
-
-    /// <summary>The opening is over: the buttons come on by the screen's own rules.</summary>
-    private void Opened()
+    /// <summary>The opening's end: only the popup's own buttons come on, while the list switches its cards on when
+    /// its deal ends.</summary>
+    protected override void OpeningEnded()
     {
         EndOpening();
         EnableAllButtons();

@@ -230,19 +230,8 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
 
     // The frame.
 
-    protected override void PlayOpening()
-    {
-        var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic)
-            .With(darkPanel.ColorTo(shown, BackdropInSeconds))
-            .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
-            .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
-            .Unscaled()
-            .OnComplete(Opened);
-    }
-
-    /// <summary>The opening is over: the buttons come on by the screen's own rules.</summary>
-    private void Opened()
+    /// <summary>The opening's end: the buttons come on by the screen's own rules, which a running lesson holds.</summary>
+    protected override void OpeningEnded()
     {
         EndOpening();
         EnableAllButtons();

@@ -110,6 +110,8 @@ public sealed partial class TutorialDialoguePopup
         guestCardStatsCutout = AddCutout("guestCardStatsCutout");
         guestCardTokenCutout = AddCutout("guestCardTokenCutout");
         guestCardLevelUpButtonCutout = AddCutout("guestCardLevelUpButtonCutout");
+        // Room for the button's caption, which stands over its top edge.
+        guestCardLevelUpButtonCutout.Padding = 0.3f;
         vipAbilityIconCutout = AddCutout("vipAbilityIconCutout", round: true);
         missionsButtonCutout = AddCutout("missionsButtonCutout", round: true);
         missionsPopupCutout = AddCutout("missionsPopupCutout");

@@ -20,9 +20,6 @@ public sealed partial class TutorialManager
 
     private static LuckySpinPopup? Wheel => State?.luckySpinPopup;
 
-    private static Button? MapButton(int number) =>
-        State?.uiButtons is { } buttons && number < buttons.Count ? buttons[number] : null;
-
     private static Node? LuckySpinButton() => MapButton(StateManager.LuckySpinButton)?.Node;
 
     private static Node? SpinButton() => Wheel?.view?.SpinButton.Node;

@@ -9,7 +9,11 @@ namespace Snugpaw.Tests.Core.Screens;
 
 public sealed class PopupRegistryTests
 {
-    private static readonly Lazy<Platform.MemoryPreferences> GuestsOpen = new(() => MapGame.SavedAfter(s => s.guestFeatureUnlocked = true));
+    private static readonly Lazy<Platform.MemoryPreferences> GuestsOpen = new(() => MapGame.SavedAfter(s =>
+    {
+        s.guestFeatureUnlocked = true;
+        Progression.GuestGame.PastTheGuestLessons();
+    }));
 
     [Fact]
     public void Displays_rise_by_30_for_each_popup_that_asks_and_come_back_down_as_they_close()

@@ -64,6 +64,7 @@ public sealed class PopupTraitsTests
     {
         using var map = MapGame.Start();
         var state = map.State;
+        Progression.GuestGame.PastTheGuestLessons();
         state.OpenGuestUI();
         var frame = StateManager.FrameOf(state.guestUI)!;
         var back = ((Snugpaw.Progression.Guests.GuestInfoPopup)frame).BackButton;
