@@ -271,4 +271,28 @@ public sealed class TakeAwayTests
         Assert.Equal(4, GuestsShown(game));
         Assert.Equal(4, island.takeAwayCustomerCounter);
     }
+
+    [Fact]
+    public void A_skipped_refill_ad_fills_nothing_says_why_and_the_ad_can_be_asked_for_again()
+    {
+        using var game = HubGame.Start(day: 3, arrange: Waiting(stock: 0, step: 8, TimeSpan.Zero));
+        game.OpenFirstIsland();
+        var feature = Feature(game);
+        var island = game.State.FirstIsland!;
+
+        game.Map.Tap(feature.takeAwayAdButton);
+        game.Map.Run(0.5f);
+        AdWatching.Skip(game.Map.Game);
+        game.Map.Run(0.5f);
+        Assert.True(game.State.adErrorPopup!.Node.ActiveSelf);
+        Assert.Equal(0, island.takeAwayCustomerCounter + island.takeAwayCustomerID.Count);
+        Assert.Equal(8, island.takeAwayRefreshCounter);
+        Assert.False(game.SavedGame().takeAwayAdWatched);
+
+        var ok = ((Snugpaw.Services.Ads.AdErrorPopup)game.State.adErrorPopup).OkButton;
+        game.Map.Game.RunUntil(() => game.Map.Game.CanTap(ok), 2f, "The ad error's OK");
+        game.Map.Tap(ok);
+        game.Map.Run(0.6f);
+        Assert.True(game.Map.Game.CanTap(feature.takeAwayAdButton));
+    }
 }

@@ -40,6 +40,11 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     /// <summary>The game is closed and started again once at every step of a tutorial.</summary>
     public bool RestartAtEveryStep { get; init; }
 
+    private bool closedOnDayTwo;
+
+    private static bool FirstLessonsOfDayTwoBehind(StateManager state) =>
+        state.FirstIsland?.currentDay == 2 && TutorialManager.instance is { decorationTutorialCleared: true, takeAwayTutorialCleared: true };
+
     /// <summary>Tutorial steps at which the game has been closed already.</summary>
     private readonly HashSet<string> restartedAt = new(StringComparer.Ordinal);
 
@@ -107,6 +112,12 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             if (Goal?.Invoke(state) == true || state.FirstIsland.currentDay > DayLimit)
                 finished = true;
             else if (state.FirstIsland.currentDay - firstDay >= days && AtRest(state)) break;
+            // A new player closes the game once on the second day, after its first lessons, and comes back to it.
+            else if (FirstLessonsOfDayTwoBehind(state) && AtRest(state) && !closedOnDayTwo)
+            {
+                closedOnDayTwo = true;
+                break;
+            }
             else if (RestartAtEveryStep && player.GuideStep is { } step && restartedAt.Add(step)) break;
             // The back key on the bare map quits, as the window would close.
             else if (Engine.Host.Application.QuitRequested) break;

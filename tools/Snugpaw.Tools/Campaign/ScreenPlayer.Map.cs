@@ -36,6 +36,13 @@ public sealed partial class ScreenPlayer
             case Island.Unlock.IslandCompletePopup opened:
                 if (game.CanTap(opened.AcceptButton)) return Tap(opened.AcceptButton.Node, "celebrated the new island");
                 break;
+            case Progression.Invitations.InvitationPopup invitation:
+                // The envelope opens at a touch, and so do the results go; the draw must not be left by the back key.
+                foreach (var touch in new[] { invitation.EnvelopeTouch, invitation.ResultsTouch })
+                    if (touch.Node.ActiveInHierarchy && game.CanTap(touch)) return Tap(touch.Node, "opened the invitation");
+                // Its offer page is closed as any popup; between the pages the draw is only waited out.
+                if (invitation.GoldBuyButton.Node.ActiveInHierarchy) break;
+                return Waited("the invitation's draw");
             case DecorationPopup repair:
                 if (game.CanTap(repair.decorateButton)) return Tap(repair.decorateButton.Node, $"repaired {repair.currentDecoration?.record.decorationName}");
                 break;
