@@ -332,7 +332,8 @@ public sealed partial class IslandLevelPopup
             SetMapButtonsInteractable(true);
         }
         Node.SetActive(false);
-        state?.popupsOpened.RemoveLast();
+        // Its own entry: a popup that came up while it closed stays on the stack.
+        state?.popupsOpened.Remove(Node);
     }
 
     protected override void OnDisable()

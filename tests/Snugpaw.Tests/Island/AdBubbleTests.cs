@@ -203,3 +203,27 @@ public sealed class AdAtTheOpeningTests
         Assert.True(StateManager.instance!.dailyRewardsPopup!.Node.ActiveSelf, "The next world-map entry offers the day's reward.");
     }
 }
+
+/// <summary>A day started from the hub the moment the game opens: the day's reward, due a tenth of a second into the
+/// world map, is not offered over the day going in, and the hub's close takes only its own entry off the stack.</summary>
+public sealed class DayAtTheOpeningTests
+{
+    [Fact]
+    public void The_daily_reward_waits_for_the_next_entry_and_the_stack_stays_in_order()
+    {
+        var saved = HubGame.Saved(day: 9);
+        using var game = new Snugpaw.Tools.Headless.HeadlessGame();
+        Snugpaw.Tools.Shots.ScreensGame.Start(game, saved);
+        game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The start-up");
+        var state = StateManager.instance!;
+        var hub = state.islandLevelPopup!;
+        game.RunUntil(() => game.CanTap(hub.playButton), 2f, "The hub's play button");
+        Assert.False(state.dailyRewardsPopup!.Node.ActiveSelf, "The tap must come before the day's reward is offered.");
+
+        game.Tap(hub.playButton);
+        game.RunUntil(() => state.levelObject is { ActiveInHierarchy: true }, 10f, "The day");
+        game.RunFor(1f);
+        Assert.False(state.dailyRewardsPopup.Node.ActiveSelf);
+        Assert.DoesNotContain(state.popupsOpened.Opened, p => !p.ActiveInHierarchy);
+    }
+}
