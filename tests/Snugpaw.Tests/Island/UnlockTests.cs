@@ -61,6 +61,8 @@ public sealed class UnlockTests
         Assert.True(celebration.Node.ActiveSelf);
         Assert.Equal("Rivivedud", celebration.islandNameText.Text);
         Assert.False(popup.Node.ActiveSelf);
+        // The locked island's popup went after the celebration came up; the celebration's entry stands alone.
+        Assert.Equal([celebration.Node], state.popupsOpened.Opened);
         map.Back();
         map.Run(0.5f);
         Assert.True(celebration.Node.ActiveSelf, "The celebration waits for its button.");

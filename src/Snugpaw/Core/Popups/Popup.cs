@@ -189,13 +189,15 @@ public abstract class Popup : Component
             .With(fade));
     }
 
-    /// <summary>The final close step: puts the popup away (the backdrop with it) and removes the last entry of
-    /// the stack. Popups add their own steps by overriding it.</summary>
+    /// <summary>The final close step: puts the popup away (the backdrop with it) and takes its entry off the
+    /// stack. Popups add their own steps by overriding it.</summary>
     public virtual void Close()
     {
         IsClosing = false;
         Node.SetActive(false);
-        if (IsStacked) Stack?.RemoveLast();
+        // Its own entry, wherever it stands: one that opens the next popup as it closes (an island's unlock, its
+        // celebration) must not take the newcomer's entry with it.
+        if (IsStacked) Stack?.Remove(Node);
     }
 
     /// <summary>Builds the panel: the popup's own look, written with the widget kit.</summary>

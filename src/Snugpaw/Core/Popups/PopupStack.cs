@@ -20,12 +20,6 @@ public sealed class PopupStack
 
     public void Push(Node popup) => opened.Add(popup);
 
-    /// <summary>Removes the last entry; nothing happens when the stack is empty.</summary>
-    public void RemoveLast()
-    {
-        if (opened.Count > 0) opened.RemoveAt(opened.Count - 1);
-    }
-
     /// <summary>Removes a popup's own entry, wherever it stands; for a popup that can go while others opened
     /// above it (an ad clip under a popup that came up during it).</summary>
     public void Remove(Node popup)

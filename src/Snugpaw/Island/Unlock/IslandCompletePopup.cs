@@ -28,6 +28,9 @@ public sealed partial class IslandCompletePopup : Popup
 
     protected override Button? DismissButton => acceptButton;
 
+    /// <summary>The celebration waits for its button: the back key leaves it open.</summary>
+    protected override bool BackKeyAllowed => false;
+
     public Button AcceptButton => acceptButton;
 
     /// <summary>Shows the island's sticker at its own size and the island's name.</summary>

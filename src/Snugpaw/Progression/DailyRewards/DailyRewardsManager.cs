@@ -84,10 +84,9 @@ public sealed class DailyRewardsManager : Component
         state.EnableAllButtons();
         if (StateManager.ObjectOf(state.levelInfoPopup) is { ActiveInHierarchy: true }) return;
         // Nor over anything the player opened in the meantime, an ad clip above all, nor over a day the player is
-        // going into: the next entry tries again.
+        // going into or playing: the next entry tries again.
         if (state.popupsOpened.Opened.Any(p => p.GetComponent<Island.IslandLevelPopup>() is null)) return;
-        if (state.islandLevelPopup is { IsHubClosing: true } || state.transitionPopup is { Node.ActiveSelf: true }
-            || state.levelObject is { ActiveInHierarchy: true }) return;
+        if (state.transitionPopup is { Node.ActiveSelf: true } || state.levelObject is { ActiveInHierarchy: true }) return;
         if (claimed || popupShowed)
         {
             if (state.FirstIsland is { currentDay: > RatePromptAfterDay } && state.rateUsPopup is { shown: false } rate)
