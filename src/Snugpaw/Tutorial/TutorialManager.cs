@@ -83,6 +83,7 @@ public sealed partial class TutorialManager : Component
         events.onWorldMapEnter += StickerBookTutorial_1;
         events.onWorldMapEnter += MissionTutorial_1;
         events.onWorldMapEnter += InviteGuestTutorial_0;
+        events.onWorldMapEnter += BigPlayButtonTutorial_0;
         events.onWorldMapEnter += DonationJarTutorial_1;
         events.onGuestButtonClicked += InviteGuestTutorial_1;
         // Bound here as well: the lucky wheel on its day's world-map entry, the quest line after it (or at the next
@@ -106,6 +107,7 @@ public sealed partial class TutorialManager : Component
             events.onWorldMapEnter -= StickerBookTutorial_1;
             events.onWorldMapEnter -= MissionTutorial_1;
             events.onWorldMapEnter -= InviteGuestTutorial_0;
+            events.onWorldMapEnter -= BigPlayButtonTutorial_0;
             events.onWorldMapEnter -= DonationJarTutorial_1;
             events.onGuestButtonClicked -= InviteGuestTutorial_1;
             events.onWorldMapEnter -= LuckySpinTutorial_1;

@@ -140,4 +140,22 @@ public sealed class BigPlayButtonTutorialTests
         }
         Assert.True(map.Game.CanTap(play));
     }
+
+    [Fact]
+    public void A_player_who_plays_on_from_the_third_day_meets_the_lesson_when_the_map_comes_back()
+    {
+        using var map = MapGame.Start(Morning(3), closePopups: false);
+        CloseTheReward(map, back: false);
+        map.Run(1f);
+        Assert.False(TutorialManager.instance!.tutorialActive);
+        // The third day played: the fourth day's map, with the day's reward already shown in this run.
+        map.State.FirstIsland!.currentDay = 4;
+        map.State.ActivateWorldMapScene();
+        map.Game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == Line, 5f, Line);
+        var play = map.State.uiButtons[StateManager.BigPlayButton];
+        Assert.True(map.Game.CanTap(play));
+        map.Tap(play);
+        Assert.True(TutorialManager.instance.bigPlayButtonTutorialCleared);
+        Assert.False(TutorialManager.instance.tutorialActive);
+    }
 }

@@ -176,7 +176,12 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
                 heartsRead.Add(card);
                 return Tap(card.button.Node, "read a guest's new heart");
             }
-        if (game.CanTap(end.LeaveButton)) return Tap(end.LeaveButton.Node, "left the day's result");
+        if (game.CanTap(end.LeaveButton))
+        {
+            // The kitchen is the same from day to day; the next day is a new one for the hands and the ledger.
+            handsDay = null;
+            return Tap(end.LeaveButton.Node, "left the day's result");
+        }
         return Waited("the day's result counting");
     }
 

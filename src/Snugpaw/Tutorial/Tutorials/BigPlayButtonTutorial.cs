@@ -18,6 +18,14 @@ public sealed partial class TutorialManager
     /// <summary>The big play button with the plate above it that names the island and day it plays.</summary>
     private static Engine.Scene.Node? BigPlay() => BigPlayButton()?.Parent;
 
+    /// <summary>The lesson at a world-map entry of its day when the day's reward will not be offered in this run
+    /// (taken already, or shown before): a player who plays on from the day before meets it too.</summary>
+    public void BigPlayButtonTutorial_0()
+    {
+        if (Progression.DailyRewardsManager.instance is { claimed: false, popupShowed: false }) return;
+        BigPlayButtonTutorial_1();
+    }
+
     public void BigPlayButtonTutorial_1()
     {
         if (bigPlayButtonTutorialCleared || Day != BigPlayButtonDay || tutorialActive) return;
