@@ -86,7 +86,8 @@ public sealed class DailyRewardsManager : Component
         // Nor over anything the player opened in the meantime, an ad clip above all, nor over a day the player is
         // going into or playing: the next entry tries again.
         if (state.popupsOpened.Opened.Any(p => p.GetComponent<Island.IslandLevelPopup>() is null)) return;
-        if (state.transitionPopup is { Node.ActiveSelf: true } || state.levelObject is { ActiveInHierarchy: true }) return;
+        if (state.transitionPopup is { Node.ActiveSelf: true, transitionTarget: StateManager.LevelTarget }
+            || state.levelObject is { ActiveInHierarchy: true }) return;
         if (claimed || popupShowed)
         {
             if (state.FirstIsland is { currentDay: > RatePromptAfterDay } && state.rateUsPopup is { shown: false } rate)
