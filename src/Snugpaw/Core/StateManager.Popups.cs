@@ -48,11 +48,12 @@ public sealed partial class StateManager
 
     // The back key on the world map.
 
-    /// <summary>On the world map with no stacked popup open, the back key ends the game; popups that are not
-    /// stacked (the tutorial's speech) do not stop it.</summary>
+    /// <summary>On the world map with no stacked popup open, the back key ends the game; while a lesson runs it
+    /// does nothing, so that a player who presses it to be rid of the guide's line keeps the step it waits on.</summary>
     private void QuitOnBackKey()
     {
         if (!Popup.PlatformHasBackKey || !World.Input.BackPressed) return;
+        if (Tutorial.TutorialManager.instance is { tutorialActive: true }) return;
         if (worldMap is { ActiveInHierarchy: true } && popupsOpened.IsEmpty) Application.Quit();
     }
 

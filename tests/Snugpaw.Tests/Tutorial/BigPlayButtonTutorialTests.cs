@@ -64,6 +64,7 @@ public sealed class BigPlayButtonTutorialTests
                 map.Back();
                 map.Run(0.5f);
                 Assert.True(map.Game.CanTap(play), "The back key leaves the paw's button waiting.");
+                Assert.False(Snugpaw.Engine.Host.Application.QuitRequested, "The back key on the bare map doesn't end the game under a lesson.");
             }
 
             map.Tap(play);
