@@ -262,8 +262,8 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>The usual end of a tutorial: the overlay closed, its cut-outs and pointers hidden, the box shown again
-    /// and the panel catching touches again (unless the tutorial leaves it passing), the gate cleared, the flag set,
-    /// the game saved and the tutorial's event sent.</summary>
+    /// and the panel catching touches again (unless the tutorial leaves it passing), the flag set, the game saved, the
+    /// gate cleared last and the tutorial's event sent.</summary>
     private void Finish(Action setFlag, string? analyticsEvent, bool panelKeepsPassing = false, bool save = true)
     {
         holdingMap = false;
@@ -273,9 +273,9 @@ public sealed partial class TutorialManager
         HidePoint();
         if (Overlay is { } overlay) overlay.fullDialogueBox.SetActive(true);
         if (!panelKeepsPassing) PanelPasses(false);
-        tutorialActive = false;
         setFlag();
         if (save) PlayService.instance?.SaveData();
+        tutorialActive = false;
         if (analyticsEvent is not null) Analytics.CustomEvent(analyticsEvent);
     }
 

@@ -14,7 +14,7 @@ namespace Snugpaw.Tests.Tutorial;
 
 public sealed class VipAbilityTutorialTests
 {
-    private const string MayorLine = "That's the mayor of Divedov Uvarov. Epic rarity guest like him have special abilities!";
+    private const string MayorLine = "That's the mayor of Divedov Uvarovs. Epic rarity guest like him have special abilities!";
     private const string AbilityLine = "His special ability causes all guests to give double tips for a short period of time!";
 
     /// <summary>A game whose player has just invited the mayor, as the seventh day's invitation leaves it.</summary>
@@ -44,6 +44,34 @@ public sealed class VipAbilityTutorialTests
 
     private static Customer[] Guests(GameManager day) =>
         [.. day.customerManager!.customers!.GetComponentsInChildren<Customer>().Where(c => c.Node.ActiveInHierarchy)];
+
+    [Fact]
+    public void With_other_VIPs_won_the_one_just_invited_is_the_one_who_comes()
+    {
+        var saved = MapGame.SavedAfter(s =>
+        {
+            TutorialManager.instance!.inviteGuestTutorialCleared = true;
+            TutorialManager.instance.levelUpGuestTutorialCleared = true;
+            var roster = GuestManager.instance!;
+            foreach (var vip in roster.guestList.Where(g => g.Rarity == "VIP"))
+            {
+                vip.SetUnlocked(true);
+                roster.unlockedVIP.Add(vip);
+            }
+        });
+        foreach (var seed in new[] { 1, 2, 3 })
+        {
+            using var game = new HeadlessGame(seed, width: 1280, height: 720);
+            var state = ScreensGame.ToWorldMap(game, saved);
+            var mayor = GuestManager.instance!.unlockedVIP.First(g => g.hometownId == 0);
+            // The invitation that the seventh day's lesson has just made drew the mayor.
+            TutorialManager.instance!.invitedVip = mayor;
+            var day = DayStart.EnterFromMap(game, state, 0, TutorialManager.VipAbilityDay);
+            DayStart.RunOpening(game, day);
+            UntilLine(game, MayorLine);
+            Assert.Same(mayor, Assert.Single(Guests(day)).customerData);
+        }
+    }
 
     [Theory]
     [InlineData(false)]

@@ -70,6 +70,7 @@ public sealed class MonkeyChecks
         if (Date(record, "missionCountdownStartTime") is { } countdown && Progression.MissionsManager.instance is { } missions
             && (GameClock.Now - countdown).TotalSeconds > missions.missionRefreshTime)
             moved.AddRange(record.Select(p => p.Key).Where(k => k.StartsWith("mission", StringComparison.Ordinal)));
+        TakeAwayGuestsKept(saved, written);
         var before = Comparable(saved, moved);
         var after = Comparable(written, moved);
         if (before == after) return;
@@ -88,11 +89,42 @@ public sealed class MonkeyChecks
     private static DateTimeOffset? Date(JsonObject record, string key) =>
         record[key]?.GetValue<string>() is { Length: > 0 } text ? JsonDateTime.Read(text, TimeZoneInfo.Utc) : null;
 
+    /// <summary>The hub's opening brings in the take-away refills earned while it was closed and seats guests from the
+    /// stock, so a load may move the take-away fields on; it never leaves an island with fewer guests, waiting and
+    /// in stock together, than the save held.</summary>
+    private static void TakeAwayGuestsKept(string saved, string written)
+    {
+        var before = TakeAwayGuests(saved);
+        var after = TakeAwayGuests(written);
+        for (var i = 0; i < Math.Min(before.Count, after.Count); i++)
+            if (after[i] < before[i])
+                throw new MonkeyFault($"the save did not load back equal: island {i} had {before[i]} take-away guests waiting and in stock, and came back with {after[i]}");
+    }
+
+    private static List<int> TakeAwayGuests(string save)
+    {
+        var record = JsonNode.Parse(save)!.AsObject();
+        var stock = record["levelsTakeAwayCustomerCounter"]?.AsArray().Select(n => n!.GetValue<int>()).ToList() ?? [];
+        var lists = record["levelsListsToSaves"]?.AsArray() ?? [];
+        return [.. stock.Select((count, i) => count + (i < lists.Count ? lists[i]?["levelsTakeAwayCustomerID"]?.AsArray().Count ?? 0 : 0))];
+    }
+
+    private const string TakeAwayFields = "levelsTakeAway";
+
     private static string Comparable(string save, IEnumerable<string> moved)
     {
         var record = JsonNode.Parse(save)!.AsObject();
         foreach (var key in moved) record.Remove(key);
+        RemoveTakeAway(record);
+        foreach (var lists in record["levelsListsToSaves"]?.AsArray() ?? [])
+            if (lists is JsonObject island) RemoveTakeAway(island);
         return record.ToJsonString();
+    }
+
+    private static void RemoveTakeAway(JsonObject record)
+    {
+        foreach (var key in record.Select(p => p.Key).Where(k => k.StartsWith(TakeAwayFields, StringComparison.Ordinal)).ToList())
+            record.Remove(key);
     }
 
     private static bool Closing(Engine.Scene.Node popup) =>

@@ -105,12 +105,15 @@ public sealed partial class Customer : Component, IIngredientTarget
     /// <summary>The share of patience left.</summary>
     public float PatienceRatio => customerPatienceThreshold <= 0 ? 0 : customerTime / customerPatienceThreshold;
 
-    /// <summary>Picks the guest's record: a VIP one of the VIPs won, any other guest the head of the queue.</summary>
-    public void SetCustomerData()
+    /// <summary>Picks the guest's record: a VIP the one asked for when it has been won, else one of the VIPs won; any
+    /// other guest the head of the queue.</summary>
+    public void SetCustomerData(CustomerData? vip = null)
     {
         if (isVIP && GuestManager.instance is { unlockedVIP.Count: > 0 } roster)
         {
-            customerData = roster.unlockedVIP[World.Chance.Range(0, roster.unlockedVIP.Count)];
+            customerData = vip is not null && roster.unlockedVIP.Contains(vip)
+                ? vip
+                : roster.unlockedVIP[World.Chance.Range(0, roster.unlockedVIP.Count)];
         }
         else if (manager is { customerSpawnList.Count: > 0 } queue)
         {

@@ -134,8 +134,9 @@ public sealed class CustomerManager : Component
         customerSpawnTimer = ScriptedArrivalSeconds;
     }
 
-    /// <summary>A scripted VIP arrival into a given spot (the VIP tutorial): its patience never runs down.</summary>
-    public void SpawnNewVIPWithPause(int moveSpot)
+    /// <summary>A scripted VIP arrival into a given spot (the VIP tutorial), the VIP asked for when it has been won:
+    /// its patience never runs down.</summary>
+    public void SpawnNewVIPWithPause(int moveSpot, CustomerData? vip = null)
     {
         if (customerSpotsAvailable.Count == 0 || GuestManager.instance is not { unlockedVIP.Count: > 0 }) return;
         var guest = CreateGuest(moveSpot);
@@ -143,7 +144,7 @@ public sealed class CustomerManager : Component
         customerSpotsAvailable.Remove(moveSpot);
         guest.isVIP = true;
         vipSpawned = true;
-        guest.SetCustomerData();
+        guest.SetCustomerData(vip);
         guest.patienceTimerPaused = true;
     }
 

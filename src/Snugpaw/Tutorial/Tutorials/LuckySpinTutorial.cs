@@ -70,7 +70,9 @@ public sealed partial class TutorialManager
         wheel.DisableAllButtons();
         wheel.SpinButton.Interactable = true;
         PanelPasses(true);
-        HandClick(SpinButton, SpinHand);
+        // The hand goes on blinking from the step before; it only moves to the spin button.
+        Overlay?.tutorialHand.Follow(SpinButton, SpinHand);
+        Overlay?.KeepBoxClear();
         Events.onSpinButtonClicked += LuckySpinTutorial_4;
     }
 

@@ -34,7 +34,7 @@ public sealed partial class TutorialManager
         if (!guests.customerSpotsAvailable.Contains(VipGuestSpot)) return;
         day.customerSpawnTimerPaused = true;
         day.gameTimerPaused = true;
-        guests.SpawnNewVIPWithPause(VipGuestSpot);
+        guests.SpawnNewVIPWithPause(VipGuestSpot, invitedVip);
         if (VipGuest() is null)
         {
             // No VIP could come to the counter: the day goes on as any other.
@@ -54,7 +54,7 @@ public sealed partial class TutorialManager
 
     public void VipAbilityTutorial_3()
     {
-        Say("That's the mayor of Divedov Uvarov. Epic rarity guest like him have special abilities!", VipBox, withContinue: true);
+        Say("That's the mayor of Divedov Uvarovs. Epic rarity guest like him have special abilities!", VipBox, withContinue: true);
         Unframe();
         PanelPasses(false);
         HideHand();
