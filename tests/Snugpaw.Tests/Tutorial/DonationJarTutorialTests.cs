@@ -49,4 +49,30 @@ public sealed class DonationJarTutorialTests
         Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
         Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(21, false, true)]
+    [InlineData(24, false, true)]
+    [InlineData(20, false, false)]
+    // A player who repaired the first island before its twenty-first day and plays the second meets the jar too.
+    [InlineData(18, true, true)]
+    public void The_lesson_comes_from_the_twenty_first_day_or_once_the_first_island_is_left_behind(int day, bool secondIslandOpen, bool runs)
+    {
+        var saved = MapGame.SavedAfter(s =>
+        {
+            var island = s.FirstIsland!;
+            island.currentDay = day;
+            island.donationJarUnlocked = true;
+            island.SetDonationStartTime(GameClock.Now - TimeSpan.FromHours(1));
+            s.levelGroup[1].unlocked = secondIslandOpen;
+            // The lessons that the earlier days' maps give first have been had.
+            HubLesson.Learnt(TutorialManager.instance!);
+            TutorialManager.instance!.newIslandTutorialCleared = true;
+        });
+        using var map = MapGame.Start(saved);
+        map.Run(0.5f);
+        Assert.Equal(runs, TutorialManager.instance!.tutorialActive);
+        Assert.Equal(runs, TutorialManager.Overlay!.Node.ActiveSelf
+            && TutorialManager.Overlay.dialogueText.Text == "Now that we have a donation jar, guests will start making donations to us!");
+    }
 }

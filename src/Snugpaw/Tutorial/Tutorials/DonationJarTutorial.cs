@@ -3,8 +3,9 @@ using Snugpaw.Core.WorldMap;
 
 namespace Snugpaw.Tutorial;
 
-/// <summary>The donation jar, on the first island's twenty-first day: two lines on the world map, and the paw on the
-/// jar until the player collects it.</summary>
+/// <summary>The donation jar, from the first island's twenty-first day (or once the player has moved on to the second
+/// island with the first island's jar standing): two lines on the world map, and the paw on the jar until the player
+/// collects it.</summary>
 public sealed partial class TutorialManager
 {
     public const int DonationJarDay = 21;
@@ -22,9 +23,15 @@ public sealed partial class TutorialManager
 
     private static Engine.Scene.Node? JarButton() => FirstIslandNode()?.collectDonationButton.Node;
 
+    /// <summary>The first island's day 21 has come, or the player has left the first island with its jar standing:
+    /// one who repairs it all before then plays on elsewhere and would never see its twenty-first day.</summary>
+    private static bool DonationJarDue() =>
+        Day >= DonationJarDay
+        || (State is { levelGroup: { Count: > 1 } islands } && islands[1].unlocked && islands[0].donationJarUnlocked);
+
     public void DonationJarTutorial_1()
     {
-        if (donationJarTutorialCleared || Day != DonationJarDay || !RewardPopupClosed || tutorialActive) return;
+        if (donationJarTutorialCleared || !DonationJarDue() || !RewardPopupClosed || tutorialActive) return;
         State?.DisableAllButtons();
         State?.ResetWorldMapView();
         Invoke(DonationJarTutorial_2, 0.3f);
