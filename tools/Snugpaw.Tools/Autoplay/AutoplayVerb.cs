@@ -48,7 +48,7 @@ public static class AutoplayVerb
                 if (folder is not null) Directory.CreateDirectory(folder);
                 return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out)
                 {
-                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : null,
+                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : Campaign.CampaignRun.AllIslandsRepaired,
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
                 }.Run();
