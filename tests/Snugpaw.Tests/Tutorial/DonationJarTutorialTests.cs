@@ -69,10 +69,27 @@ public sealed class DonationJarTutorialTests
             HubLesson.Learnt(TutorialManager.instance!);
             TutorialManager.instance!.newIslandTutorialCleared = true;
         });
-        using var map = MapGame.Start(saved);
+        // The game comes back to the hub over the map, as a return from a day on the second island does.
+        using var map = MapGame.Start(saved, closePopups: false);
         map.Run(0.5f);
+        if (map.State.dailyRewardsPopup is { Node.ActiveSelf: true } reward)
+        {
+            map.Game.RunUntil(() => map.Game.CanTap(reward.CloseButton!), 3f, "the day's reward");
+            map.Tap(reward.CloseButton!);
+        }
+        map.Run(1.5f);
         Assert.Equal(runs, TutorialManager.instance!.tutorialActive);
-        Assert.Equal(runs, TutorialManager.Overlay!.Node.ActiveSelf
-            && TutorialManager.Overlay.dialogueText.Text == "Now that we have a donation jar, guests will start making donations to us!");
+        var overlay = TutorialManager.Overlay!;
+        Assert.Equal(runs, overlay.Node.ActiveSelf
+            && overlay.dialogueText.Text == "Now that we have a donation jar, guests will start making donations to us!");
+        if (!runs) return;
+        Assert.False(map.State.islandLevelPopup!.Node.ActiveSelf, "The hub has been put away.");
+        map.Game.Tap(overlay.continueButton);
+        map.Run(1f);
+        var jar = map.State.islandNodes[0].collectDonationButton;
+        Assert.True(map.Game.CanTap(jar), map.Game.WhyNotTappable(jar.Node));
+        map.Game.Tap(jar);
+        map.Run(0.5f);
+        Assert.True(TutorialManager.instance.donationJarTutorialCleared);
     }
 }

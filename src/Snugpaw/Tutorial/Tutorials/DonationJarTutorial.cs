@@ -34,7 +34,10 @@ public sealed partial class TutorialManager
         if (donationJarTutorialCleared || !DonationJarDue() || !RewardPopupClosed || tutorialActive) return;
         State?.DisableAllButtons();
         State?.ResetWorldMapView();
-        Invoke(DonationJarTutorial_2, 0.3f);
+        // A player who has moved on to the second island comes back to the hub, not to the bare map: the hub is put
+        // away first, so that the jar is in view.
+        if (Hub is { } hub && hub.Node.ActiveSelf) OffTheHub(DonationJarTutorial_2);
+        else Invoke(DonationJarTutorial_2, 0.3f);
         if (State?.FirstIsland is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
             island.SetDonationStartTime(island.GetDonationStartTime() - DonationJarHeadStart);
         tutorialActive = true;
