@@ -46,6 +46,13 @@ public sealed partial class TutorialManager
 
     public void DonationJarTutorial_2()
     {
+        // A game started on this day opens the hub over the map after the entry: it goes before the guide speaks.
+        if (HubStillOverMap())
+        {
+            Hub?.DisableAllButtons();
+            Invoke(DonationJarTutorial_2, LookAgainSeconds);
+            return;
+        }
         Say("Now that we have a donation jar, guests will start making donations to us!", DonationBox, withContinue: true);
         Events.onTutorialDialogueClosed += DonationJarTutorial_3;
     }
