@@ -57,7 +57,7 @@ public static class PublishVerb
             Publish(tree, rid, Path.GetFullPath(output));
             return 0;
         }
-        catch (PublishException e)
+        catch (Exception e) when (e is PublishException or IOException or UnauthorizedAccessException or JsonException or System.Xml.XmlException)
         {
             Console.Error.WriteLine($"publish: {e.Message}");
             return 1;

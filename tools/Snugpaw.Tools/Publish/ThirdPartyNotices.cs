@@ -47,7 +47,9 @@ public static class ThirdPartyNotices
             foreach (var name in DirectlyReadPackages(root))
             {
                 var library = root.GetProperty("libraries").EnumerateObject()
-                    .First(l => SplitKey(l.Name).Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+                    .FirstOrDefault(l => SplitKey(l.Name).Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+                if (library.Value.ValueKind != JsonValueKind.Object)
+                    throw new PublishException($"the package {name} is referenced but was not restored ({assetsFile}).");
                 var (id, version) = SplitKey(library.Name);
                 packages.TryAdd(id, new BuildPackage(id, version, PathOf(library.Value, id, version)));
             }
