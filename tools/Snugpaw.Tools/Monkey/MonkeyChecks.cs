@@ -80,12 +80,12 @@ public sealed class MonkeyChecks
             moved.AddRange(DailyCounters);
         if (Date(record, "missionCountdownStartTime") is { } countdown && Progression.MissionsManager.instance is { } missions
             && (GameClock.Now - countdown).TotalSeconds > missions.missionRefreshTime)
-            moved.AddRange(record.Select(p => p.Key).Where(k => k.StartsWith("mission", StringComparison.Ordinal)));
+            moved.AddRange(record.Select(p => p.Key).Where(IsMissionField));
         // A lesson that the load's world-map entry starts opens its feature for good as it begins (the missions with
         // their first draw, the jar with a head start).
         if (Tutorial.TutorialManager.instance is { tutorialActive: true })
             moved.AddRange(record.Select(p => p.Key).Where(k => k.EndsWith("FeatureUnlocked", StringComparison.Ordinal)
-                || k.StartsWith("mission", StringComparison.Ordinal) || k == "levelsDonationStartTime"));
+                || IsMissionField(k) || k == "levelsDonationStartTime"));
         TakeAwayGuestsKept(saved, written);
         var before = Comparable(saved, moved);
         var after = Comparable(written, moved);
@@ -94,6 +94,10 @@ public sealed class MonkeyChecks
             .FirstOrDefault(k => JsonNode.Parse(before)![k]?.ToJsonString() != JsonNode.Parse(after)![k]?.ToJsonString());
         throw new MonkeyFault($"the save did not load back equal: '{difference}' was {JsonNode.Parse(before)![difference ?? ""]?.ToJsonString()} and came back {JsonNode.Parse(after)![difference ?? ""]?.ToJsonString()}");
     }
+
+    /// <summary>The live missions, their countdown and the pool a draw takes its mission from.</summary>
+    private static bool IsMissionField(string key) =>
+        key.StartsWith("mission", StringComparison.Ordinal) || key == "usedMissionsList";
 
     /// <summary>The field every load moves: the daily reward's date, to the time of the load.</summary>
     private static readonly string[] MovedByALoad = ["dailyRewardDateClaimed"];
