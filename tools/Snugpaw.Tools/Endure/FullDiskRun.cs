@@ -11,7 +11,7 @@ public sealed class FullDiskRun(int seed, TextWriter output)
     public const string DiskSize = "1m";
 
     /// <summary>Writes to see in place before the disk is filled.</summary>
-    public const int WritesBefore = 3;
+    public const int WritesBefore = 8;
 
     /// <summary>Failed writes to see while the disk is full.</summary>
     public const int FailuresWhileFull = 3;
@@ -37,23 +37,11 @@ public sealed class FullDiskRun(int seed, TextWriter output)
         var problems = new List<string>();
         try
         {
-            using var game = GameProcess.Start(disk, seed);
-            Step(problems, $"the game wrote {WritesBefore} saves", () => game.Written.Count >= WritesBefore || game.HasExited);
-            var filler = Path.Combine(disk, "filler");
-            var filled = Fill(filler);
-            output.WriteLine($"endure: the disk ({DiskSize}) is full: {filled / 1024} KiB of filler beside the game's files");
-            Step(problems, "the game said in its log that a write failed", () => game.FailedWrites >= 1 || game.HasExited);
-            Step(problems, $"{FailuresWhileFull} writes failed while the disk stayed full", () => game.FailedWrites >= FailuresWhileFull || game.HasExited);
-            if (game.HasExited) problems.Add($"the game stopped on the full disk with code {game.ExitCode}: {game.Errors.LastOrDefault()}");
-            Judge(problems, "while the disk was full", disk, game.Written, scratch);
-            var writtenWhileFull = game.Written.Count;
-            File.Delete(filler);
-            output.WriteLine("endure: the filler is deleted");
-            Step(problems, "the game wrote again once there was room", () => game.Written.Count > writtenWhileFull || game.HasExited);
-            game.Kill();
-            game.WaitForExit();
-            Judge(problems, "after the disk was freed", disk, game.Written, scratch);
-            output.WriteLine($"endure: {game.Written.Count} writes in place, {game.FailedWrites} refused by the full disk");
+            Play(disk, scratch, problems);
+        }
+        catch (OperationCanceledException)
+        {
+            problems.Add("the run was interrupted");
         }
         finally
         {
@@ -67,11 +55,36 @@ public sealed class FullDiskRun(int seed, TextWriter output)
         return problems.Count == 0 ? 0 : 1;
     }
 
+    private void Play(string disk, string scratch, List<string> problems)
+    {
+        using var game = GameProcess.Start(disk, seed);
+        Step(problems, $"the game wrote {WritesBefore} saves", () => game.Written.Count >= WritesBefore || game.HasExited);
+        var filler = Path.Combine(disk, "filler");
+        var filled = Fill(filler);
+        output.WriteLine($"endure: the disk ({DiskSize}) is full: {filled / 1024} KiB of filler beside the game's files");
+        Step(problems, "the game said in its log that a write failed", () => game.FailedWrites >= 1 || game.HasExited);
+        Step(problems, $"{FailuresWhileFull} writes failed while the disk stayed full", () => game.FailedWrites >= FailuresWhileFull || game.HasExited);
+        if (game.HasExited) problems.Add($"the game stopped on the full disk with code {game.ExitCode}: {game.Errors.LastOrDefault()}");
+        Judge(problems, "while the disk was full", disk, game.Written, scratch);
+        var writtenWhileFull = game.Written.Count;
+        File.Delete(filler);
+        output.WriteLine("endure: the filler is deleted");
+        Step(problems, "the game wrote again once there was room", () => game.Written.Count > writtenWhileFull || game.HasExited);
+        game.Kill();
+        game.WaitForExit();
+        Judge(problems, "after the disk was freed", disk, game.Written, scratch);
+        output.WriteLine($"endure: {game.Written.Count} writes in place, {game.FailedWrites} refused by the full disk");
+    }
+
     /// <summary>Waits for the condition and says whether it came.</summary>
     private void Step(List<string> problems, string what, Func<bool> condition)
     {
         var watch = Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed < Patience) Thread.Sleep(20);
+        while (!condition() && watch.Elapsed < Patience)
+        {
+            if (GameProcess.Interrupted) throw new OperationCanceledException("interrupted");
+            Thread.Sleep(20);
+        }
         if (condition()) output.WriteLine($"endure: {what} ({watch.Elapsed.TotalSeconds:0.0} s)");
         else problems.Add($"{what}: not within {Patience.TotalSeconds} s");
     }

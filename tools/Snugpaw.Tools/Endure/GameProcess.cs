@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Snugpaw.Tools.Headless;
 
@@ -13,6 +14,15 @@ public sealed partial class GameProcess : IDisposable
     private readonly List<string> written = [];
     private readonly List<string> errors = [];
     private int failedWrites;
+
+    /// <summary>Games running now: an interrupted run kills them rather than leave them playing.</summary>
+    private static readonly HashSet<GameProcess> Running = [];
+
+    private static readonly Lazy<PosixSignalRegistration[]> Interrupts = new(() =>
+        [PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt)]);
+
+    /// <summary>True once the run was interrupted: it stops at the next step, tidying up as it goes.</summary>
+    public static bool Interrupted { get; private set; }
 
     private GameProcess(Process process)
     {
@@ -39,8 +49,10 @@ public sealed partial class GameProcess : IDisposable
         foreach (var arg in prefix) start.ArgumentList.Add(arg);
         foreach (var arg in new[] { "autoplay", "--campaign", "--log", "--data-dir", folder, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(arg);
+        _ = Interrupts.Value;
         var process = new Process { StartInfo = start };
         var game = new GameProcess(process);
+        lock (Running) Running.Add(game);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -90,12 +102,21 @@ public sealed partial class GameProcess : IDisposable
 
     public void Dispose()
     {
+        lock (Running) Running.Remove(this);
         if (!process.HasExited)
         {
             Kill();
             process.WaitForExit();
         }
         process.Dispose();
+    }
+
+    private static void Interrupt(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Interrupted = true;
+        lock (Running)
+            foreach (var game in Running) game.Kill();
     }
 
     private void Read(string? line)

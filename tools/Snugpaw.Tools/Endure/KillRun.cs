@@ -36,7 +36,7 @@ public sealed class KillRun(int kills, int seed, TextWriter output)
         var failures = 0;
         using (var starts = new SaveStarts(folder, Temporary))
         {
-            for (var k = 1; k <= kills; k++)
+            for (var k = 1; k <= kills && !GameProcess.Interrupted; k++)
             {
                 var aimed = chance.NextDouble() < AimedShare;
                 var write = 1 + chance.Next(4);
@@ -53,6 +53,7 @@ public sealed class KillRun(int kills, int seed, TextWriter output)
                 starts.Disarm();
                 game.Kill();
                 game.WaitForExit();
+                if (GameProcess.Interrupted) break;
                 var written = game.Written;
                 writes += written.Count;
                 if (written.Count > 0) lastWritten = written[^1];
@@ -85,6 +86,11 @@ public sealed class KillRun(int kills, int seed, TextWriter output)
                 if (k % 10 == 0 || k == kills)
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"   {k} kills, {writes} writes in place: {Summary()}"));
             }
+        }
+        if (GameProcess.Interrupted)
+        {
+            output.WriteLine($"endure: interrupted; the folder is in {folder}");
+            return 1;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"endure: {kills} kills: {Get("loaded")} loaded, {Get("inside a write, before it was in place") + Get("inside a write, after it was in place")} landed inside a write "
