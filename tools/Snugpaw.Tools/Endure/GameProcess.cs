@@ -13,6 +13,7 @@ public sealed partial class GameProcess : IDisposable
     private readonly object gate = new();
     private readonly List<string> written = [];
     private readonly List<string> errors = [];
+    private readonly List<string> lines = [];
     private int failedWrites;
 
     /// <summary>Games running now: an interrupted run kills them rather than leave them playing.</summary>
@@ -63,6 +64,12 @@ public sealed partial class GameProcess : IDisposable
     public IReadOnlyList<string> Written
     {
         get { lock (gate) return [.. written]; }
+    }
+
+    /// <summary>Every log line the game printed, for a failure's report.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (gate) return [.. lines]; }
     }
 
     /// <summary>Writes the game said the disk refused.</summary>
@@ -124,6 +131,7 @@ public sealed partial class GameProcess : IDisposable
         if (line is null || !line.StartsWith(ConsoleLogSink.Prefix, StringComparison.Ordinal)) return;
         lock (gate)
         {
+            lines.Add(line);
             if (WrittenLine().Match(line) is { Success: true } match) written.Add(match.Groups[1].Value);
             else if (line.Contains("The preferences could not be written", StringComparison.Ordinal)) failedWrites++;
             if (line.StartsWith(ConsoleLogSink.Prefix + "error", StringComparison.Ordinal)) errors.Add(line);

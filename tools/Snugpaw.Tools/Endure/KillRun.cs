@@ -57,8 +57,13 @@ public sealed class KillRun(int kills, int seed, TextWriter output)
                 var written = game.Written;
                 writes += written.Count;
                 if (written.Count > 0) lastWritten = written[^1];
-                var underWay = File.Exists(Path.Combine(folder, Temporary)) && File.GetLastWriteTimeUtc(Path.Combine(folder, Temporary)) >= started.AddSeconds(-1);
+                // A temporary file this game began and never renamed: the kill came inside its write. One left by an
+                // earlier kill is older than this game.
+                var temporary = Path.Combine(folder, Temporary);
+                var underWay = File.Exists(temporary) && File.GetLastWriteTimeUtc(temporary) >= started;
                 var verdict = FolderCheck.Check(folder, lastWritten, scratch);
+                // A write in place whose log line the kill cut off is the one the next game starts from.
+                if (verdict.Held == Held.BeingWritten) lastWritten = verdict.Fingerprint;
 
                 Count(verdict.LoadProblem is null ? "loaded" : "failed to load");
                 Count(verdict.Held switch
@@ -79,7 +84,10 @@ public sealed class KillRun(int kills, int seed, TextWriter output)
                     failures++;
                     var kept = Path.Combine(work, $"kill-{k}");
                     CopyFolder(folder, kept);
-                    output.WriteLine($"   kill {k}: {verdict.Held}, {verdict.LoadProblem ?? "loaded"}; the folder as the kill left it is in {kept}");
+                    File.WriteAllLines(Path.Combine(kept, "game-log.txt"), game.Lines);
+                    output.WriteLine($"   kill {k}: {verdict.Held}, {verdict.LoadProblem ?? "loaded"}: the folder holds {verdict.Fingerprint}"
+                        + $"{(verdict.Recovery == Engine.Storage.PreferenceRecovery.None ? "" : $" ({verdict.Recovery})")}, the last write in place was {lastWritten ?? "none"}"
+                        + $" ({written.Count} by this game){(underWay ? ", a write was under way" : "")}; the folder as the kill left it and the game's log are in {kept}");
                 }
                 if (endedItself && game.ExitCode != 0)
                     output.WriteLine($"   kill {k}: the game ended by itself with code {game.ExitCode}: {game.Errors.LastOrDefault() ?? "no error line"}");
