@@ -15,6 +15,7 @@ public static class Program
         root.Add(Autoplay.AutoplayVerb.Create());
         root.Add(Monkey.MonkeyVerb.Create());
         root.Add(Publish.PublishVerb.Create());
+        root.Add(Endure.EndureVerb.Create());
         var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
         if (args.Length == 0)
         {
