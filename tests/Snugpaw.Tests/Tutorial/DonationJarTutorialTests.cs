@@ -51,18 +51,20 @@ public sealed class DonationJarTutorialTests
     }
 
     [Theory]
-    [InlineData(21, false, true)]
-    [InlineData(24, false, true)]
-    [InlineData(20, false, false)]
+    [InlineData(21, false, true, true)]
+    [InlineData(24, false, true, true)]
+    [InlineData(20, false, true, false)]
     // A player who repaired the first island before its twenty-first day and plays the second meets the jar too.
-    [InlineData(18, true, true)]
-    public void The_lesson_comes_from_the_twenty_first_day_or_once_the_first_island_is_left_behind(int day, bool secondIslandOpen, bool runs)
+    [InlineData(18, true, true, true)]
+    // Without the jar there is nothing to show.
+    [InlineData(21, false, false, false)]
+    public void The_lesson_comes_from_the_twenty_first_day_or_once_the_first_island_is_left_behind(int day, bool secondIslandOpen, bool jar, bool runs)
     {
         var saved = MapGame.SavedAfter(s =>
         {
             var island = s.FirstIsland!;
             island.currentDay = day;
-            island.donationJarUnlocked = true;
+            island.donationJarUnlocked = jar;
             island.SetDonationStartTime(GameClock.Now - TimeSpan.FromHours(1));
             s.levelGroup[1].unlocked = secondIslandOpen;
             // The lessons that the earlier days' maps give first have been had.
@@ -86,9 +88,9 @@ public sealed class DonationJarTutorialTests
         Assert.False(map.State.islandLevelPopup!.Node.ActiveSelf, "The hub has been put away.");
         map.Game.Tap(overlay.continueButton);
         map.Run(1f);
-        var jar = map.State.islandNodes[0].collectDonationButton;
-        Assert.True(map.Game.CanTap(jar), map.Game.WhyNotTappable(jar.Node));
-        map.Game.Tap(jar);
+        var collect = map.State.islandNodes[0].collectDonationButton;
+        Assert.True(map.Game.CanTap(collect), map.Game.WhyNotTappable(collect.Node));
+        map.Game.Tap(collect);
         map.Run(0.5f);
         Assert.True(TutorialManager.instance.donationJarTutorialCleared);
     }

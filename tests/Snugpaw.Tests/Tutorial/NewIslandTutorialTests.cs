@@ -114,6 +114,23 @@ public sealed class NewIslandTutorialTests
     }
 
     [Fact]
+    public void Between_the_story_and_the_guide_s_first_line_no_map_control_is_live()
+    {
+        using var map = Start(Rebuilt());
+        var quest = map.State.uiButtons[StateManager.QuestButton];
+        var hub = map.State.islandLevelPopup!;
+        for (var waited = 0f; !(TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == SuitableLine); waited += 1 / 60f)
+        {
+            if (waited > 30f) throw new TimeoutException(SuitableLine);
+            if (DayStart.TapDialogue(map.Game)) continue;
+            if (TutorialManager.instance!.tutorialActive && !hub.Node.ActiveSelf)
+                foreach (var control in new[] { quest, map.State.uiButtons[StateManager.BigPlayButton], map.State.uiButtons[StateManager.ShopButton] })
+                    Assert.False(map.Game.CanTap(control), $"'{control.Node.Name}' is live {waited:0.00} s in, before the guide speaks.");
+            map.Game.Step();
+        }
+    }
+
+    [Fact]
     public void The_last_repair_finished_by_its_timer_while_the_hub_shows_calls_the_lesson()
     {
         var last = ScreensGame.GameContent.islands[0].decorations.Count - 1;

@@ -46,8 +46,13 @@ public sealed class MonkeyChecks
 
     /// <summary>What stands open now and in what order, for a trace.</summary>
     public static string Describe() => StateManager.instance is { } state
-        ? $"[{Names(state.popupsOpened.Opened)}] {Orders(state)}{(state.popupsOpened.Opened.Any(p => Closing(p)) ? " (closing)" : "")}{(state.popupsOpened.Opened.Any(p => Opening(p)) ? " (opening)" : "")}"
+        ? $"[{Names(state.popupsOpened.Opened)}] {Orders(state)}{(state.popupsOpened.Opened.Any(p => Closing(p)) ? " (closing)" : "")}{(state.popupsOpened.Opened.Any(p => Opening(p)) ? " (opening)" : "")}{Lesson()}"
         : "no game";
+
+    /// <summary>The lesson running, by the guide's line when it speaks.</summary>
+    private static string Lesson() => Tutorial.TutorialManager.instance is { tutorialActive: true }
+        ? $" (lesson{(Tutorial.TutorialManager.Overlay is { Node.ActiveInHierarchy: true } o ? $": \"{o.dialogueText.Text}\"" : "")})"
+        : "";
 
     public void DayCanStart(bool started, Resting player)
     {

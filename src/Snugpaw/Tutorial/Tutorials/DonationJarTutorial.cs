@@ -23,11 +23,12 @@ public sealed partial class TutorialManager
 
     private static Engine.Scene.Node? JarButton() => FirstIslandNode()?.collectDonationButton.Node;
 
-    /// <summary>The first island's day 21 has come, or the player has left the first island with its jar standing:
-    /// one who repairs it all before then plays on elsewhere and would never see its twenty-first day.</summary>
+    /// <summary>The first island's jar stands, and its day 21 has come or the player has left the first island: one
+    /// who repairs it all before then plays on elsewhere and would never see its twenty-first day. Without the jar
+    /// there is nothing to show.</summary>
     private static bool DonationJarDue() =>
-        Day >= DonationJarDay
-        || (State is { levelGroup: { Count: > 1 } islands } && islands[1].unlocked && islands[0].donationJarUnlocked);
+        State is { levelGroup: { Count: > 1 } islands } && islands[0].donationJarUnlocked
+        && (Day >= DonationJarDay || islands[1].unlocked);
 
     public void DonationJarTutorial_1()
     {
