@@ -85,6 +85,7 @@ public sealed partial class TutorialManager : Component
         events.onWorldMapEnter += InviteGuestTutorial_0;
         events.onWorldMapEnter += BigPlayButtonTutorial_0;
         events.onWorldMapEnter += DonationJarTutorial_1;
+        events.onWorldMapEnter += NewIslandTutorial_0;
         events.onGuestButtonClicked += InviteGuestTutorial_1;
         // Bound here as well: the lucky wheel on its day's world-map entry, the quest line after it (or at the next
         // entry when the game was closed between the two), and the VIP's ability when its day's play starts.
@@ -109,6 +110,7 @@ public sealed partial class TutorialManager : Component
             events.onWorldMapEnter -= InviteGuestTutorial_0;
             events.onWorldMapEnter -= BigPlayButtonTutorial_0;
             events.onWorldMapEnter -= DonationJarTutorial_1;
+            events.onWorldMapEnter -= NewIslandTutorial_0;
             events.onGuestButtonClicked -= InviteGuestTutorial_1;
             events.onWorldMapEnter -= LuckySpinTutorial_1;
             events.onWorldMapEnter -= QuestTutorial_1;

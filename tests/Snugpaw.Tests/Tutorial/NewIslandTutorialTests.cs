@@ -114,6 +114,34 @@ public sealed class NewIslandTutorialTests
     }
 
     [Fact]
+    public void A_repaired_first_island_on_its_twenty_first_day_gives_the_jar_then_the_new_island()
+    {
+        using var map = Start(HubGame.Saved(day: TutorialManager.DonationJarDay, built: int.MaxValue, arrange: s =>
+        {
+            RewardClaimedToday(s);
+            s.FirstIsland!.donationJarUnlocked = true;
+            s.FirstIsland.SetDonationStartTime(GameClock.Now - TimeSpan.FromHours(1));
+        }));
+        var overlay = TutorialManager.Overlay!;
+        map.Game.RunUntil(() => overlay.Node.ActiveSelf && overlay.continueButton.Node.ActiveSelf, 5f, "The jar's first line");
+        Continue(map.Game);
+        var jar = map.State.islandNodes[0].collectDonationButton;
+        map.Game.RunUntil(() => map.Game.CanTap(jar), 3f, "The jar's collect button");
+        map.Game.Tap(jar);
+        map.Run(0.5f);
+        Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
+
+        UntilLine(map, SuitableLine);
+        Continue(map.Game);
+        UntilLine(map, VisitLine);
+        TapWhereThePawPoints(map.Game, overlay.islandNodeCutout);
+        UntilLine(map, PricesLine);
+        Continue(map.Game);
+        Continue(map.Game);
+        Assert.True(TutorialManager.instance.newIslandTutorialCleared);
+    }
+
+    [Fact]
     public void Between_the_story_and_the_guide_s_first_line_no_map_control_is_live()
     {
         using var map = Start(Rebuilt());

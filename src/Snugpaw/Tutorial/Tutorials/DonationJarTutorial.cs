@@ -74,5 +74,7 @@ public sealed partial class TutorialManager
         Events.onDonationJarCollected -= DonationJarTutorial_4;
         Finish(() => donationJarTutorialCleared = true, analyticsEvent: null);
         State?.EnableAllButtons();
+        // A first island already repaired has the new island's lesson to give next.
+        NewIslandTutorial_0();
     }
 }

@@ -9,7 +9,9 @@ namespace Snugpaw.Tutorial;
 /// <summary>The next island, once every decoration of the first island is built: the story's dialogue in the hub,
 /// then on the world map the second island lit and tapped, and its locked-island popup's unlock button shown. The
 /// popup stays open afterwards.</summary>
-/// <remarks>The hub calls the entry a moment after it opens, and after a repair finished at once.</remarks>
+/// <remarks>The hub calls the entry a moment after it opens, and after its last repair is finished. A world-map entry
+/// that the hub does not follow (the return from the first island's twentieth day, a start on the map) opens the
+/// hub on the first island for it, as does the end of the donation jar's lesson on the map.</remarks>
 public sealed partial class TutorialManager
 {
     public const string NewIslandDialogue = "Tutorial - New Island";
@@ -29,6 +31,33 @@ public sealed partial class TutorialManager
     private static LockedLevelPopup? LockedIsland => State?.lockedLevelPopup as LockedLevelPopup;
 
     private static Node? UnlockIslandButton() => LockedIsland?.UnlockButton.Node;
+
+    /// <summary>How long after a world-map entry the hub is looked for: the entry's own opening of it comes first.</summary>
+    public const float NewIslandHubCheckSeconds = 0.3f;
+
+    /// <summary>A world-map entry with the lesson due: unless the hub is opening anyway, it is opened on the first
+    /// island, whose opening then calls the lesson.</summary>
+    public void NewIslandTutorial_0()
+    {
+        if (!NewIslandDue()) return;
+        CancelInvoke(OpenHubForNewIsland);
+        Invoke(OpenHubForNewIsland, NewIslandHubCheckSeconds);
+    }
+
+    private void OpenHubForNewIsland()
+    {
+        if (!NewIslandDue() || Hub is not { } hub || hub.Node.ActiveSelf) return;
+        if (State is not { } state || !state.popupsOpened.IsEmpty || state.levelObject is { ActiveInHierarchy: true }) return;
+        if (state.transitionPopup is { Node.ActiveSelf: true }) return;
+        state.currentLevel = state.FirstIsland;
+        hub.instantPopup = true;
+        state.OpenIslandLevelPopup();
+    }
+
+    /// <summary>Every repair of the first island built, the second island still locked, nothing else running.</summary>
+    private bool NewIslandDue() =>
+        !newIslandTutorialCleared && !tutorialActive && SecondIsland is { unlocked: false } && RewardPopupClosed
+        && Hub is { } hub && hub.GetDecorationsUnlockedCount(0) >= hub.GetDecorationsCount(0) && hub.GetDecorationsCount(0) > 0;
 
     public void NewIslandTutorial_1()
     {
