@@ -14,6 +14,7 @@ public static class Program
         root.Add(ShotsVerb.Create());
         root.Add(Autoplay.AutoplayVerb.Create());
         root.Add(Monkey.MonkeyVerb.Create());
+        root.Add(Bench.BenchVerb.Create());
         var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
         if (args.Length == 0)
         {

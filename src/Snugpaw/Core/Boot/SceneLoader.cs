@@ -1,4 +1,5 @@
 using System.Collections;
+using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Timing;
 using Snugpaw.Engine.Ui;
@@ -90,6 +91,7 @@ public sealed class SceneLoader : Component
             yield return new WaitSeconds(1f);
         }
 
+        Log.Info("The boot's waits are over: the main scene loads.");
         currentLoadingOperation = World.Scenes.LoadAsync(scene);
         currentLoadingOperation.AllowSceneActivation = false;
 
