@@ -170,7 +170,7 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         var late = Stats.Median([.. ready.Zip(waitsOver, (r, w) => r - w)]);
         table.Add(new BenchRow("Main scene ready, after the boot's waits end", "when they end (0.1 s)",
             $"{Ms(late)} later (waits over at {Ms(Stats.Median(waitsOver))}, ready at {Ms(Stats.Median(ready))})", late <= 100));
-        table.Note("Start-up: process start to the end of the first drawn frame's work, from the frame-time file; the boot's waits and the main scene's readiness from game.log (its start-up done line).");
+        table.Note("Start-up: process start to the end of the first drawn frame's work, from the frame-time file; the boot's waits and the main scene's readiness from game.log (its start-up done line); ready within 0.1 s of the waits' end counts as ready when they end.");
     }
 
     private void MeasureScreens(VirtualDisplay display, string save)
@@ -179,7 +179,7 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         output.WriteLine("bench:    rehearsing the route headless");
         var route = BenchRoutes.Screens(save, holdSeconds);
         using var window = RealWindow.Launch(display, program, folder, 1280, 720);
-        var done = window.WaitForLog("Start-up done", 60);
+        window.WaitForLog("Start-up done", 60);
         window.FindWindow();
         Thread.Sleep(2000);
         var startUpEnd = Stopwatch.GetTimestamp();
@@ -219,7 +219,6 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
             + string.Create(CultureInfo.InvariantCulture, $"{holdSeconds:0} s once it stood; a frame is the work of its steps and its picture. Longest frames in the seconds after each click: ")
             + string.Join("; ", longest.Select(m => $"{m.What} {Ms(m.Longest)}")) + ".");
         table.Note($"Minimised: processor time (utime + stime in /proc) over {MinimisedSeconds:0} s after the game said it went to the background.");
-        _ = done;
     }
 
     private void MeasureIslands(VirtualDisplay display, string save)
@@ -299,7 +298,8 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
             + ". Growth counts from the first tenth; within 5 % and 1 MB counts as none.");
     }
 
-    private static readonly long ClockTicksPerSecond = 100;
+    /// <summary>The unit of /proc's processor times (USER_HZ), which Linux fixes at 100 whatever the kernel's tick.</summary>
+    private const long ClockTicksPerSecond = 100;
 
     private static string Ms(double milliseconds) => milliseconds >= 1000
         ? string.Create(CultureInfo.InvariantCulture, $"{milliseconds / 1000:0.00} s")
