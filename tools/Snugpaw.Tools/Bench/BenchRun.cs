@@ -61,7 +61,8 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         {
             Step(what, action);
         }
-        catch (Exception problem) when (problem is BenchProblem or InvalidOperationException or TimeoutException or IOException)
+        catch (Exception problem) when (problem is BenchProblem or InvalidOperationException or TimeoutException or IOException
+            or FormatException or AggregateException or System.ComponentModel.Win32Exception)
         {
             output.WriteLine($"bench: {what} failed: {problem.Message}");
             foreach (var row in rows.DefaultIfEmpty(what)) table.Add(new BenchRow(row, "", "could not measure: " + problem.Message, null));
