@@ -113,6 +113,8 @@ public static class DesktopGame
         GameEntry.Start(world, renderer, options, content, services);
 
         var loop = new GameLoop(world, window);
+        using var frameTimes = FrameTimeFile.FromEnvironment();
+        if (frameTimes is not null) loop.FrameDrawn += frameTimes.Add;
         loop.Run();
     }
 }

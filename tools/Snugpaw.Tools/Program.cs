@@ -16,6 +16,7 @@ public static class Program
         root.Add(Monkey.MonkeyVerb.Create());
         root.Add(Publish.PublishVerb.Create());
         root.Add(Endure.EndureVerb.Create());
+        root.Add(Bench.BenchVerb.Create());
         var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
         if (args.Length == 0)
         {

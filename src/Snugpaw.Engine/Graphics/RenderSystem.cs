@@ -87,7 +87,7 @@ public sealed class RenderSystem
     private static bool UnderSortingGroup(Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
-            foreach (var c in n.Components)
+            foreach (var c in n.ComponentList)
                 if (c is ISortingGroup) return true;
         return false;
     }
@@ -134,7 +134,7 @@ public sealed class RenderSystem
     internal (int Order, int Index)? DrawKeyOf(Node node)
     {
         if (!node.ActiveInHierarchy) return null;
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
             if (c is Renderer r && r.IsActiveAndEnabled) return DrawKeyOf(r);
         var index = 0;
         foreach (var scene in world.Scenes.Loaded)
@@ -181,7 +181,7 @@ public sealed class RenderSystem
     {
         var alpha = 1f;
         for (var n = node; n is not null; n = n.Parent)
-            foreach (var c in n.Components)
+            foreach (var c in n.ComponentList)
                 if (c is IAlphaGroup g && c.IsActiveAndEnabled) alpha *= g.Alpha;
         return alpha;
     }
@@ -190,9 +190,9 @@ public sealed class RenderSystem
     {
         clips.Clear();
         for (var n = node.Parent; n is not null; n = n.Parent)
-            foreach (var c in n.Components)
+            foreach (var c in n.ComponentList)
                 if (c is IClipArea clip && c.IsActiveAndEnabled) clips.Insert(0, clip);
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
             if (c is IClipArea clip && c.IsActiveAndEnabled && c is not Renderer) clips.Add(clip);
     }
 }

@@ -21,7 +21,7 @@ public abstract class Renderer : Component
     internal static int SortingOrderAt(Node node, int fallback)
     {
         for (var n = node; n is not null; n = n.Parent)
-            foreach (var c in n.Components)
+            foreach (var c in n.ComponentList)
                 if (c is ISortingGroup group && c.IsActiveAndEnabled && group.OverridesSorting) return group.SortingOrder;
         return fallback;
     }

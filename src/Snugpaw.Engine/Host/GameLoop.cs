@@ -60,6 +60,10 @@ public sealed class GameLoop
     /// <summary>Times the loop went round, drawn or not: with no spinning this stays near the refresh rate.</summary>
     public long Iterations { get; private set; }
 
+    /// <summary>Raised after each drawn frame with the timestamp (<see cref="TimeProvider.GetTimestamp"/> of the real
+    /// clock) at which its work began and the time its steps and picture took.</summary>
+    public event Action<long, TimeSpan>? FrameDrawn;
+
     /// <summary>Mean time spent stepping and drawing one drawn frame, waits left out.</summary>
     public TimeSpan MeanFrameWork => FramesDrawn == 0 ? TimeSpan.Zero : work.Elapsed / FramesDrawn;
 
@@ -111,6 +115,7 @@ public sealed class GameLoop
             host.Wait(stepper.UntilNextStep);
             return true;
         }
+        var began = work.Elapsed;
         work.Start();
         for (var i = 0; i < steps; i++)
         {
@@ -121,6 +126,7 @@ public sealed class GameLoop
         host.Present();
         work.Stop();
         FramesDrawn++;
+        FrameDrawn?.Invoke(now, work.Elapsed - began);
         return true;
     }
 

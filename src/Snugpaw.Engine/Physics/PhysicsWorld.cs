@@ -27,6 +27,11 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<(Collider, Collider)> ended = [];
     private readonly List<RaycastHit> hits = [];
 
+    // Copies of the lists that a landing's handlers may change while the bodies move, kept from step to step.
+    private readonly List<Rigidbody> movingBodies = [];
+    private readonly List<Collider> ownColliders = [];
+    private readonly List<Collider> otherColliders = [];
+
     private PhysicsWorld(World world) => this.world = world;
 
     public static PhysicsWorld? Current => World.Current?.GetSystem<PhysicsWorld>();
@@ -106,16 +111,16 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void MoveBodies(float dt)
     {
-        foreach (var body in bodies.ToArray())
+        foreach (var body in Copy(bodies, movingBodies))
         {
             if (body.IsKinematic || !body.IsActiveAndEnabled) continue;
             body.Velocity += new Vector2(0, Gravity * body.GravityScale * dt);
             var node = body.Node;
             node.Position += body.Velocity * dt;
-            foreach (var own in colliders.ToArray())
+            foreach (var own in Copy(colliders, ownColliders))
             {
                 if (own.Body != body || own.IsTrigger) continue;
-                foreach (var other in colliders.ToArray())
+                foreach (var other in Copy(colliders, otherColliders))
                 {
                     if (other.IsTrigger || other.Body == body || !own.Overlaps(other)) continue;
                     var lift = other.WorldBounds.Max.Y - own.WorldBounds.Min.Y;
@@ -129,6 +134,13 @@ public sealed class PhysicsWorld : IFrameSystem
                 }
             }
         }
+    }
+
+    private static List<T> Copy<T>(List<T> from, List<T> into)
+    {
+        into.Clear();
+        into.AddRange(from);
+        return into;
     }
 
     private void UpdateContacts()

@@ -37,6 +37,11 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The same lists for the engine's walks that run every frame: a foreach over them allocates nothing.</summary>
+    internal List<Node> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
     /// <summary>The scene this node's root belongs to, or null while detached.</summary>
     public Scene? Scene => scene;
 

@@ -145,9 +145,9 @@ public sealed class Button : UiBehaviour, IPointerHandler
     /// <summary>Tints the graphics of this button, but not those of a button inside it.</summary>
     private void TintGraphics(Node node, SKColor tint)
     {
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
             if (c is Graphic g) g.StateTint = tint;
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
             if (child.GetComponent<Button>() is null) TintGraphics(child, tint);
     }
 }

@@ -23,7 +23,7 @@ public sealed class CanvasGroup : UiBehaviour, IAlphaGroup, IFadable
     public static bool RaycastsReach(Scene.Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
-            foreach (var c in n.Components)
+            foreach (var c in n.ComponentList)
                 if (c is CanvasGroup { BlocksRaycasts: false, IsActiveAndEnabled: true }) return false;
         return true;
     }
@@ -32,7 +32,7 @@ public sealed class CanvasGroup : UiBehaviour, IAlphaGroup, IFadable
     public static bool AllowsInteraction(Scene.Node node)
     {
         for (var n = node; n is not null; n = n.Parent)
-            foreach (var c in n.Components)
+            foreach (var c in n.ComponentList)
                 if (c is CanvasGroup { Interactable: false, IsActiveAndEnabled: true }) return false;
         return true;
     }

@@ -101,7 +101,7 @@ public sealed class PointerDispatch : IFrameSystem
     /// <summary>The renderer of an object that the pointer hits: its own, else the first active one below it.</summary>
     private static Renderer? TargetOf(Node control)
     {
-        foreach (var component in control.Components)
+        foreach (var component in control.ComponentList)
             if (component is Renderer { RaycastTarget: true } own) return own;
         foreach (var renderer in control.GetComponentsInChildren<Renderer>())
             if (renderer.RaycastTarget && renderer.IsActiveAndEnabled) return renderer;
@@ -229,7 +229,7 @@ public sealed class PointerDispatch : IFrameSystem
 
     private static IPointerPressHandler? PressHandlerOn(Node node)
     {
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
             if (c is IPointerPressHandler handler && c.IsActiveAndEnabled) return handler;
         return null;
     }

@@ -51,7 +51,7 @@ public sealed class ScrollView : UiBehaviour, IDragHandler, IScrollHandler
 
     protected override void Awake()
     {
-        foreach (var c in Node.Components)
+        foreach (var c in Node.ComponentList)
             if (c is Graphics.IClipArea) return;
         Node.AddComponent<RectClip>();
     }

@@ -143,13 +143,31 @@ public sealed class StackLayout : UiBehaviour, IPreferredSize
         return (length, breadth);
     }
 
-    private IEnumerable<RectLayout> Children()
+    /// <summary>The children the stack places: active, with a rectangle, not marked to be left alone. Walked every
+    /// frame for every stack, so the walk allocates nothing.</summary>
+    private StackChildren Children() => new(Node.ChildList);
+
+    private readonly struct StackChildren(List<Scene.Node> nodes)
     {
-        foreach (var child in Node.Children)
+        public Enumerator GetEnumerator() => new(nodes);
+
+        public struct Enumerator(List<Scene.Node> nodes)
         {
-            if (!child.ActiveSelf) continue;
-            var rect = child.GetComponent<RectLayout>();
-            if (rect is not null && child.GetComponent<LayoutIgnored>() is null) yield return rect;
+            private int index = -1;
+
+            public RectLayout Current { get; private set; } = null!;
+
+            public bool MoveNext()
+            {
+                while (++index < nodes.Count)
+                {
+                    var child = nodes[index];
+                    if (!child.ActiveSelf || child.GetComponent<RectLayout>() is not { } rect || child.GetComponent<LayoutIgnored>() is not null) continue;
+                    Current = rect;
+                    return true;
+                }
+                return false;
+            }
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Timing;
 using Snugpaw.Engine.Ui;
@@ -16,8 +17,8 @@ public interface IConsentNotice
     bool IsGDPROn();
 }
 
-/// <summary>The boot sequence: records the player's region, lets the consent notice and the age gate have their
-/// say, loads the main scene in the background with its activation held, and lets it take over.</summary>
+/// <summary>The boot sequence: records the player's region, loads the main scene in the background with its
+/// activation held, lets the consent notice and the age gate have their say, and lets the main scene take over.</summary>
 public sealed class SceneLoader : Component
 {
     public const string UserTypeKey = "UserType";
@@ -75,6 +76,10 @@ public sealed class SceneLoader : Component
     {
         Region = RegionOf(World.Clock.LocalUtcOffset);
         preferences?.SetString(UserTypeKey, Region);
+        // The main scene prepares during the boot's own waits, its activation held, so that it stands ready when
+        // they end rather than starting its reading then.
+        currentLoadingOperation = World.Scenes.LoadAsync(scene);
+        currentLoadingOperation.AllowSceneActivation = false;
         yield return new WaitSeconds(1f);
 
         if (Region == EuRegion && (preferences?.GetInt(ConsentShownKey) ?? 0) == 0 && gdprPopup is { } notice)
@@ -90,8 +95,7 @@ public sealed class SceneLoader : Component
             yield return new WaitSeconds(1f);
         }
 
-        currentLoadingOperation = World.Scenes.LoadAsync(scene);
-        currentLoadingOperation.AllowSceneActivation = false;
+        Log.Info("The boot's waits are over: the main scene comes in once it is prepared.");
 
         if (!(preferences?.HasKey(PlayerAgeKey) ?? true) && ageGateOn is { } gate)
         {
