@@ -55,6 +55,8 @@ public sealed partial class StateManager
 
     public void OpenInvitationCardPopup()
     {
+        // Opened once: a second invite while it opens or shows does nothing.
+        if (ObjectOf(invitationCard) is { ActiveSelf: true }) return;
         Activate(invitationCard);
         EventManager.instance?.InvitationCardClicked();
         OneShot(OpenPopupSound);

@@ -90,12 +90,19 @@ public sealed partial class StateManager
     /// <summary>The object a popup's operations show and hide.</summary>
     public static Node? ObjectOf(Component? popup) => popup is PlaceholderPopup p ? p.Object : popup?.Node;
 
-    /// <summary>Shows a popup's object, its frame drawn above every popup already open.</summary>
+    /// <summary>Shows a popup's object, its frame drawn above every popup already open: one above its place in the
+    /// stack, and above the highest of them (a popup below may have gone, leaving one opened over it with the
+    /// number the next would take).</summary>
     private void Activate(Component? popup)
     {
         var frame = FrameOf(popup);
         var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : Popup.DefaultSortingOrder;
-        if (frame?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = order + popupsOpened.Count;
+        if (frame?.GetComponent<Canvas>() is { } canvas)
+        {
+            var highest = popupsOpened.Opened.Where(p => p != frame.Node).Select(p => p.GetComponent<Canvas>()?.SortingOrder ?? int.MinValue)
+                .DefaultIfEmpty(int.MinValue).Max();
+            canvas.SortingOrder = highest == int.MinValue ? order + popupsOpened.Count : Math.Max(order + popupsOpened.Count, highest + 1);
+        }
         ObjectOf(popup)?.SetActive(true);
     }
 

@@ -188,4 +188,29 @@ public sealed class InvitationTests
         RevealAll(map, invitation);
         Assert.False(invitation.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void An_invitation_opened_after_the_popup_under_the_guest_screen_went_stands_above_it_and_opens_once()
+    {
+        using var map = Game(invitable: 12);
+        // The guest screen opened over the hub, which then goes (as a lesson on the map puts it away).
+        map.State.OpenIslandLevelPopup();
+        map.Run(0.6f);
+        map.State.OpenGuestUI();
+        map.Run(0.6f);
+        var screen = map.Screen();
+        map.State.CloseIslandLevelPopup();
+        map.Run(0.6f);
+        Assert.Equal([screen.Node], map.State.popupsOpened.Opened);
+
+        map.Tap(screen.PremiumInviteButton);
+        map.Run(0.1f);
+        Assert.False(map.Game.CanTap(screen.BasicInviteButton), "The invitation covers the guest screen's buttons.");
+        map.Game.Tap(screen.BasicInviteButton.Rect.WorldCenter);
+        map.Run(0.6f);
+        var opened = map.State.popupsOpened.Opened;
+        Assert.Equal(2, opened.Count);
+        Assert.Same(StateManager.FrameOf(map.State.invitationCard)!.Node, opened[^1]);
+        Assert.Equal(InvitationCard.Premium, map.State.invitationCard!.Kind);
+    }
 }

@@ -4,7 +4,7 @@ namespace Snugpaw.Core.Popups;
 
 /// <summary>The popups open now, in opening order; the last is the top, which the back key closes.</summary>
 /// <remarks>A stacked popup is pushed by the operation that opens it and stays on the stack through its closing
-/// animation; its final close step removes the last entry, whichever popup that is.</remarks>
+/// animation; its final close step removes its own entry.</remarks>
 public sealed class PopupStack
 {
     private readonly List<Node> opened = [];

@@ -224,7 +224,8 @@ public sealed partial class GuestInfoPopup : Popup
 
     private void Invite(Action<InvitationCard> setup)
     {
-        if (invitationCard is null) return;
+        // An invitation opening or open keeps the kind it was opened with.
+        if (invitationCard is null || invitationCard.Node.ActiveSelf) return;
         setup(invitationCard);
         OpenInvitation?.Invoke();
     }

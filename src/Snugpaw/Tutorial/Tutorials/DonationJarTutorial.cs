@@ -38,7 +38,12 @@ public sealed partial class TutorialManager
         // A player who has moved on to the second island comes back to the hub, not to the bare map: the hub is put
         // away first, so that the jar is in view.
         if (Hub is { } hub && hub.Node.ActiveSelf) OffTheHub(DonationJarTutorial_2);
-        else Invoke(DonationJarTutorial_2, 0.3f);
+        else
+        {
+            // A hub that a start opens after the entry leaves the map's buttons to the lesson.
+            holdingMap = true;
+            Invoke(DonationJarTutorial_2, 0.3f);
+        }
         if (State?.FirstIsland is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
             island.SetDonationStartTime(island.GetDonationStartTime() - DonationJarHeadStart);
         tutorialActive = true;
