@@ -4,7 +4,7 @@ using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Shots;
 
-/// <summary>The quests: a quest under way with its GO, a quest ready to claim, the free costume after the last, and the
+/// <summary>The quests: a quest under way with its GO, a quest ready to claim, a station to unlock, the free costume after the last, and the
 /// quests with the longest words.</summary>
 public sealed class QuestShots : IShotSet
 {
@@ -12,6 +12,8 @@ public sealed class QuestShots : IShotSet
     [
         new("quests", game => Open(game, quest: 1, ready: false)),
         new("quests-claim", game => Open(game, quest: 4, ready: true)),
+        // A station to unlock shows the station.
+        new("quests-unlock-station", game => Open(game, quest: 2, ready: false)),
         new("quests-costume", game => Open(game, quest: 10, ready: true)),
         // The line's longest title, then its longest goal.
         new("quests-long-title", game => Open(game, quest: 6, ready: false)),

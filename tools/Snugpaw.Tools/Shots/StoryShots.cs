@@ -24,7 +24,8 @@ public sealed class StoryShots : IShotSet
             game.Tap(popup.tapTarget);
             game.RunFor(0.7f);
             game.Tap(popup.tapTarget);
-            game.RunFor(0.3f);
+            // Long enough for a speaker who has just come to have walked in.
+            game.RunFor(0.6f);
         }),
         new("story-dialogue-longest-name", game =>
         {

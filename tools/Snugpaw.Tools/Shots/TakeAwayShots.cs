@@ -20,23 +20,25 @@ public sealed class TakeAwayShots : IShotSet
             game.Tap(feature.tiles.First(t => t.Node.ActiveSelf).serveButton);
             game.RunFor(0.8f);
         });
-        yield return new("take-away-stock-empty", game =>
-        {
-            var (state, _) = Hub(game, 0, arrange: island =>
-            {
-                island.takeAwayCustomerCounter = 0;
-                island.takeAwayRefreshCounter = 9;
-                island.takeAwaySpawnDate = GameClock.Now.AddSeconds(-700);
-                island.takeAwayRefreshResetDate = GameClock.Now.AddSeconds(-3000);
-            });
-            _ = state;
-        });
+        // The panel stands where each island's layout puts it, so each island shows it.
+        foreach (var island in islands)
+            yield return new(island.levelID == 0 ? "take-away-stock-empty" : $"take-away-stock-empty-{island.id}",
+                game => Hub(game, island.levelID, arrange: StockRunDry));
         yield return new("take-away-info-popup", game =>
         {
             var (state, _) = Hub(game, 0);
             state.OpenTakeAwayTutorialPopup();
             game.RunFor(0.5f);
         });
+    }
+
+    /// <summary>No guest left to come and the refills used up far enough for the ad to be offered.</summary>
+    private static void StockRunDry(Level island)
+    {
+        island.takeAwayCustomerCounter = 0;
+        island.takeAwayRefreshCounter = 9;
+        island.takeAwaySpawnDate = GameClock.Now.AddSeconds(-700);
+        island.takeAwayRefreshResetDate = GameClock.Now.AddSeconds(-3000);
     }
 
     /// <summary>An island's hub a few days in, with the take-away guests on; the island arranged before it opens.</summary>

@@ -12,7 +12,7 @@ public static class AdOfferSpots
         ["Divedov Uvarov"] = (new(-4.01f, 2.77f), new(7.72f, -2.5f)),
         ["Plunder Island"] = (new(0.76f, 3.44f), new(4.15f, -2.88f)),
         ["Rivivedud"] = (new(0.64f, 3.35f), new(7.72f, -2.5f)),
-        ["Volcanus"] = (new(-2.05f, 2.68f), new(3.32f, -2.81f)),
+        ["Volcanus"] = (new(-2.05f, 2.68f), new(4.4f, -2.85f)),
     };
 
     /// <summary>Where they stand on an island the list does not name.</summary>

@@ -21,6 +21,9 @@ public sealed partial class DialoguePopup
     private const float PortraitX = 600f;
     private const float PortraitBottom = 170f;
     private const float BoxWidth = 1500f;
+    private const float NamePlateWidth = 440f;
+    private const float NamePlateMaxWidth = 760f;
+    private const float NamePlatePadding = 36f;
     private const float BoxHeight = 290f;
     private const float BoxBottom = 28f;
     private const float TextSize = 44f;
@@ -91,15 +94,25 @@ public sealed partial class DialoguePopup
 
     private Node NamePlate()
     {
-        var plate = New("NamePanel", 440, 100);
+        var plate = New("NamePanel", NamePlateWidth, 100);
         plate.Node.At(Anchor.TopCenter, -NamePlateX, 58);
         plate.Pivot = Anchor.TopCenter;
         if (UiArt.Find(ArtNamePlate) is { } art) plate.Node.AddComponent(Sliced(art, 100, raycastTarget: false));
         else plate.Node.AddComponent(new Shape { Form = ShapeKind.Pill, Color = Palette.Teal, OutlineWidth = OutlineWidth, RaycastTarget = false });
         nameText = Heading("", 50);
         nameText.SizeToText = false;
-        nameText.Node.Fill(left: 36, bottom: 20, right: 36, top: 8);
+        nameText.Node.Fill(left: NamePlatePadding, bottom: 20, right: NamePlatePadding, top: 8);
         nameText.Node.SetParent(plate.Node);
         return plate.Node;
+    }
+
+    /// <summary>The plate's width for the name it shows, from its least to its most, and its middle's distance from
+    /// the box's: a wider plate moves in, keeping its outer edge where the least one has it.</summary>
+    private static (float Width, float X) NamePlateFor(Label name)
+    {
+        var probe = new Label { Text = name.Text, FontSize = name.FontSize, Weight = name.Weight, OutlineWidth = name.OutlineWidth, SizeToText = true };
+        var width = Math.Clamp((probe.PreferredSize.Width ?? 0f) + (2 * NamePlatePadding), NamePlateWidth, NamePlateMaxWidth);
+        var outerEdge = NamePlateX + (NamePlateWidth / 2f);
+        return (width, Math.Min(NamePlateX, outerEdge - (width / 2f)));
     }
 }

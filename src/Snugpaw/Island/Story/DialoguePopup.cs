@@ -223,7 +223,9 @@ public sealed partial class DialoguePopup : Popup
         var right = line.activeSpeaker != 0;
         nameText.Text = right ? line.characterNameRight : line.characterNameLeft;
         var plate = namePanel.GetComponent<RectLayout>()!;
-        plate.AnchoredPosition = plate.AnchoredPosition with { X = right ? NamePlateX : -NamePlateX };
+        var (width, x) = NamePlateFor(nameText);
+        plate.SizeDelta = plate.SizeDelta with { X = width };
+        plate.AnchoredPosition = plate.AnchoredPosition with { X = right ? x : -x };
         characterLeft.Color = right ? ListenerTint : SpeakerTint;
         characterRight.Color = right ? SpeakerTint : ListenerTint;
     }

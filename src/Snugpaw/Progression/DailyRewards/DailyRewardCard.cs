@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using SkiaSharp;
 using Snugpaw.Content;
 using Snugpaw.Engine.Scene;
@@ -16,6 +17,15 @@ public sealed class DailyRewardCard : Component
 
     /// <summary>A claimed day's card is drawn faded.</summary>
     public const float LockedAlpha = 0.4f;
+
+    /// <summary>The amount's bottom over the card's, and the picture's size and rise, for a card with and without
+    /// its claim button.</summary>
+    private const float AmountBottom = 22f;
+    private const float RaisedAmountBottom = 58f;
+    private static readonly Vector2 PictureSize = new(150f, 130f);
+    private static readonly Vector2 RaisedPictureSize = new(120f, 104f);
+    private const float PictureRise = 4f;
+    private const float RaisedPictureRise = 32f;
 
     /// <summary>The reward's pictures: coins, diamonds.</summary>
     public static readonly IReadOnlyList<string> RewardImages = ["icons/coin-pile", "icons/diamond-pile"];
@@ -72,9 +82,26 @@ public sealed class DailyRewardCard : Component
         rewardAmountText.Text = rewardValue.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetCollectable() => cardPanel.Color = CollectablePanel.WithAlpha(cardPanel.Color.Alpha);
+    /// <summary>The day to claim: gold, with the amount and the picture raised over the claim button, which stands
+    /// on the card's bottom edge.</summary>
+    public void SetCollectable()
+    {
+        cardPanel.Color = CollectablePanel.WithAlpha(cardPanel.Color.Alpha);
+        PlaceReward(raised: true);
+    }
 
-    public void SetNormal() => cardPanel.Color = NormalPanel.WithAlpha(cardPanel.Color.Alpha);
+    public void SetNormal()
+    {
+        cardPanel.Color = NormalPanel.WithAlpha(cardPanel.Color.Alpha);
+        PlaceReward(raised: false);
+    }
+
+    private void PlaceReward(bool raised)
+    {
+        rewardDisplay.At(Anchor.BottomCenter, 0, raised ? RaisedAmountBottom : AmountBottom);
+        rewardImage.Rect.SizeDelta = raised ? RaisedPictureSize : PictureSize;
+        rewardImage.Node.At(Anchor.Center, 0, raised ? RaisedPictureRise : PictureRise);
+    }
 
     /// <summary>A claimed day: the amount goes and the card fades.</summary>
     public void LockCard()
@@ -116,8 +143,8 @@ public sealed class DailyRewardCard : Component
 
         dayText = Heading("Day 1", 46, width: 240, height: 66).Named("Day");
         dayText.Node.At(Anchor.TopCenter, 0, -14).SetParent(Node);
-        rewardImage = Picture(RewardImages[0], 150, 130).Named("Reward");
-        rewardImage.Node.At(Anchor.Center, 0, 4).SetParent(Node);
+        rewardImage = Picture(RewardImages[0], PictureSize.X, PictureSize.Y).Named("Reward");
+        rewardImage.Node.At(Anchor.Center, 0, PictureRise).SetParent(Node);
 
         var display = New("Amount", 210, 70);
         display.Node.AddComponent(new Shape { Form = ShapeKind.Pill, Color = Palette.Cream, OutlineWidth = 5, OutlineColor = Palette.Ink, RaycastTarget = false });
@@ -125,7 +152,7 @@ public sealed class DailyRewardCard : Component
         rewardIcon.Node.At(Anchor.Left, 10, 0).SetParent(display.Node);
         rewardAmountText = Amount("0", 38, 130, 56).Named("Value");
         rewardAmountText.Node.At(Anchor.Right, -14, 0).SetParent(display.Node);
-        display.Node.At(Anchor.BottomCenter, 0, 22).SetParent(Node);
+        display.Node.At(Anchor.BottomCenter, 0, AmountBottom).SetParent(Node);
         rewardDisplay = display.Node;
 
         collectTick = Picture(RewardWidgets.Tick, 150, 150).Named("Tick").Node;

@@ -14,7 +14,7 @@ namespace Snugpaw.Progression.Shop;
 public sealed class ItemCard : Component
 {
     public const float Width = 250f;
-    public const float Height = 400f;
+    public const float Height = 480f;
 
     public Offer offer = new();
     public int coinAmount;
@@ -38,21 +38,21 @@ public sealed class ItemCard : Component
         title.Node.At(Anchor.TopCenter, 0, -20);
         title.Node.SetParent(panel.Node);
         card.itemImage = Picture(offer.itemImage, 140, 118).Named("Picture");
-        card.itemImage.Node.At(Anchor.Center, 0, 44);
+        card.itemImage.Node.At(Anchor.Center, 0, 70);
         card.itemImage.Node.SetParent(panel.Node);
         var pays = Row(gap: 6, Icon(paysDiamond ? "icons/diamond" : "icons/coin", 48),
             Heading("+" + (paysDiamond ? 1 : offer.coinAmount).ToString(CultureInfo.InvariantCulture), 42));
-        pays.Node.At(Anchor.Center, 0, -34);
+        pays.Node.At(Anchor.Center, 0, -20);
         pays.Node.SetParent(panel.Node);
 
         card.purchaseButton = adCard
             ? Guests.PriceButton.Create("icons/ad", "FREE", () => pressed(card), out _, width: 210, height: 96, color: ButtonColor.Teal)
             : Guests.PriceButton.Create("icons/diamond", offer.diamondCost.ToString(CultureInfo.InvariantCulture), () => pressed(card), out _, width: 210, height: 96);
         card.purchaseButton.Node.Name = "BuyButton";
-        card.purchaseButton.Node.At(Anchor.BottomCenter, 0, 46);
+        card.purchaseButton.Node.At(Anchor.BottomCenter, 0, 70);
         card.purchaseButton.Node.SetParent(panel.Node);
         card.rewardAmountText = Amount("", 30, 200, 36).Named("Left");
-        card.rewardAmountText.Node.At(Anchor.BottomCenter, 0, 12);
+        card.rewardAmountText.Node.At(Anchor.BottomCenter, 0, 20);
         card.rewardAmountText.Node.SetParent(panel.Node);
         card.rewardAmountText.Node.SetActive(adCard);
         rect.Node.SetActive(false);

@@ -49,8 +49,8 @@ public sealed class ShopScreen : Popup, IShopAdReward
         row.Node.Fill();
         row.Node.SetParent(panel.Node);
         cardRow = row.Node;
-        var hint = Text(Hint, 1400, 70, size: 30, align: TextAlign.Center);
-        hint.Node.At(Anchor.BottomCenter, 0, 44);
+        var hint = Text(Hint, 1560, 70, size: 30, align: TextAlign.Center);
+        hint.Node.At(Anchor.BottomCenter, 0, 34);
         hint.Node.SetParent(panel.Node);
         return panel.Node;
     }
@@ -63,7 +63,7 @@ public sealed class ShopScreen : Popup, IShopAdReward
             var last = i == offers.Count - 1;
             var card = ItemCard.Create(offers[i], adCard: i == 0 || last, paysDiamond: last && i > 0, Pressed);
             // Each card has its place, so that the row stands still while the cards are dealt.
-            card.Node.At(Anchor.Center, (i - ((offers.Count - 1) / 2f)) * CardStep, 40);
+            card.Node.At(Anchor.Center, (i - ((offers.Count - 1) / 2f)) * CardStep, 20);
             card.Node.SetParent(cardRow);
             card.Node.SetActive(false);
             cards.Add(card);

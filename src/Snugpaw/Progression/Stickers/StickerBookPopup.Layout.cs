@@ -181,7 +181,8 @@ public sealed partial class StickerBookPopup
         rewardButton.Clicked += ClaimRewards;
         button.Node.At(Anchor.Center).SetParent(area.Node);
         collectText = Heading("OPEN!", 36);
-        collectText.Node.At(Anchor.TopCenter, 0, 44).SetParent(area.Node);
+        // On the chest's front: above it stands the last mission's row.
+        collectText.Node.At(Anchor.BottomCenter, 0, 6).SetParent(area.Node);
         return area;
     }
 }

@@ -30,6 +30,9 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
     /// <summary>The spin button lies at (162, -270) from the screen's centre, where the guided start points.</summary>
     public static readonly Vector2 SpinButtonAt = new(162, -270);
 
+    /// <summary>The free spin's countdown, in pixels from the screen's middle.</summary>
+    private static readonly Vector2 CountdownAt = new(500, -400);
+
     public LuckySpinPopup wheelState = null!;
 
     private RectLayout wheel = null!;
@@ -105,7 +108,8 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
         spinRefreshTimerText = Amount("", 32, 580, 60).Named("CountdownText");
         spinRefreshTimerText.Node.At(Anchor.Center, 0, 2);
         spinRefreshTimerText.Node.SetParent(plate.Node);
-        plate.Node.At(Anchor.Center, 0, -440);
+        // Under the spin button, clear of the stand's foot.
+        plate.Node.At(Anchor.Center, CountdownAt.X, CountdownAt.Y);
         plate.Node.SetParent(root.Node);
         countdown = plate.Node;
         return root.Node;
