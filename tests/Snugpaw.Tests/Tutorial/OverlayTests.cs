@@ -94,4 +94,26 @@ public sealed class OverlayTests : IDisposable
         var centre = button.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!.WorldCenter;
         Assert.True(Vector2.Distance(centre + new Vector2(0.4f, 0.8f), overlay.tutorialHand.Node.Position) < 0.001f);
     }
+
+    [Theory]
+    [InlineData(1280, 720, StateManager.SettingsButton, false)]
+    [InlineData(1280, 720, StateManager.BigPlayButton, true)]
+    [InlineData(2560, 1080, StateManager.BigPlayButton, true)]
+    [InlineData(1024, 768, StateManager.BigPlayButton, true)]
+    public void The_tapping_paw_turns_over_where_it_would_hang_off_the_bottom_and_keeps_its_tip_on_the_control(int width, int height, int control, bool turns)
+    {
+        game.Geometry = new Snugpaw.Engine.Graphics.ScreenGeometry(width, height);
+        var button = StateManager.instance!.uiButtons[control].Node;
+        var hand = overlay.tutorialHand;
+        hand.Node.SetActive(true);
+        hand.Follow(() => button, new Vector2(0.3f, 0.35f));
+        hand.ActivateHandClick();
+        game.RunFor(0.1f);
+
+        Assert.Equal(turns, hand.PointsDown);
+        var paw = hand.Reach()!.Value;
+        Assert.True(paw.Min.Y >= -Snugpaw.Engine.Graphics.ScreenGeometry.ViewHeightUnits / 2f, $"The paw ({paw}) hangs off the bottom.");
+        var centre = button.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!.WorldCenter;
+        Assert.True(Vector2.Distance(centre + new Vector2(0.3f, 0.35f), hand.Node.Position) < 0.001f);
+    }
 }
