@@ -116,4 +116,37 @@ public sealed class OverlayTests : IDisposable
         var centre = button.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!.WorldCenter;
         Assert.True(Vector2.Distance(centre + new Vector2(0.3f, 0.35f), hand.Node.Position) < 0.001f);
     }
+
+    [Fact]
+    public void A_speech_box_grazing_a_lit_area_slides_to_its_own_edge_rather_than_to_the_other_half()
+    {
+        var cutout = overlay.missionsPopupCutout;
+        cutout.Target = null;
+        cutout.Area = () => new Snugpaw.Engine.Physics.Bounds(new Vector2(-3f, -1.6f), new Vector2(3f, 1f));
+        cutout.Node.SetActive(true);
+        overlay.PlaceBox(new Vector2(0f, -3f));
+        game.RunFor(0.1f);
+
+        Assert.False(overlay.BoxBounds.Intersects(cutout.Window()!.Value));
+        Assert.Equal(-Snugpaw.Engine.Graphics.ScreenGeometry.ViewHeightUnits / 2f, overlay.BoxBounds.Min.Y, 2);
+    }
+
+    [Fact]
+    public void The_speech_box_keeps_clear_of_the_bobbing_arrow_and_of_an_area_kept_in_sight()
+    {
+        var point = overlay.tutorialPoint;
+        point.Node.SetActive(true);
+        point.Node.Position = new Vector2(0f, -1.2f);
+        point.ActivateHandMovement();
+        overlay.PlaceBox(new Vector2(0f, -3f));
+        game.RunFor(0.1f);
+        Assert.False(overlay.BoxBounds.Intersects(point.Reach()!.Value));
+
+        point.Node.SetActive(false);
+        var kept = new Snugpaw.Engine.Physics.Bounds(new Vector2(-6f, 1f), new Vector2(-5f, 2f));
+        overlay.KeptClear = () => kept;
+        overlay.PlaceBox(new Vector2(-4f, 1f));
+        game.RunFor(0.1f);
+        Assert.False(overlay.BoxBounds.Intersects(kept));
+    }
 }
