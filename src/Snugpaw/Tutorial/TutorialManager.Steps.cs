@@ -78,6 +78,30 @@ public sealed partial class TutorialManager
         Overlay?.KeepBoxClear();
     }
 
+    /// <summary>Keeps the speech box clear of a control and everything drawn on it (a button with its prices), until
+    /// another step sets another or none.</summary>
+    private static void KeepInSight(Func<Node?>? control)
+    {
+        if (Overlay is not { } overlay) return;
+        overlay.KeptClear = control is null ? null : () => control() is { ActiveInHierarchy: true } node ? WithChildren(node) : null;
+        overlay.KeepBoxClear();
+    }
+
+    /// <summary>The world rectangle a control and every shown piece laid out under it cover.</summary>
+    private static Engine.Physics.Bounds? WithChildren(Node node)
+    {
+        Engine.Physics.Bounds? all = null;
+        void Add(Node at)
+        {
+            if (!at.ActiveSelf) return;
+            if (at.GetComponent<RectLayout>() is not null && Cutout.BoundsOf(at) is { } here)
+                all = all is { } sum ? new Engine.Physics.Bounds(Vector2.Min(sum.Min, here.Min), Vector2.Max(sum.Max, here.Max)) : here;
+            foreach (var child in at.Children) Add(child);
+        }
+        Add(node);
+        return all;
+    }
+
     /// <summary>Hides every cut-out.</summary>
     private static void Unframe()
     {
@@ -140,6 +164,7 @@ public sealed partial class TutorialManager
         point.Node.LocalRotation = upwards ? 180f : 0f;
         point.Node.Position = at;
         point.ActivateHandMovement();
+        overlay.KeepBoxClear();
     }
 
     /// <summary>How far the arrow reaches from its tip, in world units.</summary>
@@ -273,7 +298,11 @@ public sealed partial class TutorialManager
         Unframe();
         HideHand();
         HidePoint();
-        if (Overlay is { } overlay) overlay.fullDialogueBox.SetActive(true);
+        if (Overlay is { } overlay)
+        {
+            overlay.fullDialogueBox.SetActive(true);
+            overlay.KeptClear = null;
+        }
         if (!panelKeepsPassing) PanelPasses(false);
         setFlag();
         if (save) PlayService.instance?.SaveData();

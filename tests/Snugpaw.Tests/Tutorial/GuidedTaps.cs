@@ -17,6 +17,10 @@ internal static class GuidedTaps
         var window = framed.Window() ?? throw new InvalidOperationException($"'{framed.Node.Name}' frames nothing on screen.");
         var tip = hand.Node.Position;
         Assert.True(window.Contains(tip), $"The paw points at {tip}, outside '{framed.Node.Name}' ({window}).");
+        var paw = hand.Reach()!.Value;
+        var half = new System.Numerics.Vector2(game.Geometry.ViewWidthUnits, Snugpaw.Engine.Graphics.ScreenGeometry.ViewHeightUnits) / 2f;
+        Assert.True(paw.Min.X >= -half.X && paw.Min.Y >= -half.Y && paw.Max.X <= half.X && paw.Max.Y <= half.Y,
+            $"The paw ({paw}) runs off the screen pointing at '{framed.Node.Name}'.");
         var control = framed.Target!()!;
         Assert.True(game.CanTap(control), game.WhyNotTappable(control));
         game.Tap(tip);

@@ -94,4 +94,59 @@ public sealed class OverlayTests : IDisposable
         var centre = button.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!.WorldCenter;
         Assert.True(Vector2.Distance(centre + new Vector2(0.4f, 0.8f), overlay.tutorialHand.Node.Position) < 0.001f);
     }
+
+    [Theory]
+    [InlineData(1280, 720, StateManager.SettingsButton, false)]
+    [InlineData(1280, 720, StateManager.BigPlayButton, true)]
+    [InlineData(2560, 1080, StateManager.BigPlayButton, true)]
+    [InlineData(1024, 768, StateManager.BigPlayButton, true)]
+    public void The_tapping_paw_turns_over_where_it_would_hang_off_the_bottom_and_keeps_its_tip_on_the_control(int width, int height, int control, bool turns)
+    {
+        game.Geometry = new Snugpaw.Engine.Graphics.ScreenGeometry(width, height);
+        var button = StateManager.instance!.uiButtons[control].Node;
+        var hand = overlay.tutorialHand;
+        hand.Node.SetActive(true);
+        hand.Follow(() => button, new Vector2(0.3f, 0.35f));
+        hand.ActivateHandClick();
+        game.RunFor(0.1f);
+
+        Assert.Equal(turns, hand.PointsDown);
+        var paw = hand.Reach()!.Value;
+        Assert.True(paw.Min.Y >= -Snugpaw.Engine.Graphics.ScreenGeometry.ViewHeightUnits / 2f, $"The paw ({paw}) hangs off the bottom.");
+        var centre = button.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!.WorldCenter;
+        Assert.True(Vector2.Distance(centre + new Vector2(0.3f, 0.35f), hand.Node.Position) < 0.001f);
+    }
+
+    [Fact]
+    public void A_speech_box_grazing_a_lit_area_slides_to_its_own_edge_rather_than_to_the_other_half()
+    {
+        var cutout = overlay.missionsPopupCutout;
+        cutout.Target = null;
+        cutout.Area = () => new Snugpaw.Engine.Physics.Bounds(new Vector2(-3f, -1.6f), new Vector2(3f, 1f));
+        cutout.Node.SetActive(true);
+        overlay.PlaceBox(new Vector2(0f, -3f));
+        game.RunFor(0.1f);
+
+        Assert.False(overlay.BoxBounds.Intersects(cutout.Window()!.Value));
+        Assert.Equal(-Snugpaw.Engine.Graphics.ScreenGeometry.ViewHeightUnits / 2f, overlay.BoxBounds.Min.Y, 2);
+    }
+
+    [Fact]
+    public void The_speech_box_keeps_clear_of_the_bobbing_arrow_and_of_an_area_kept_in_sight()
+    {
+        var point = overlay.tutorialPoint;
+        point.Node.SetActive(true);
+        point.Node.Position = new Vector2(0f, -1.2f);
+        point.ActivateHandMovement();
+        overlay.PlaceBox(new Vector2(0f, -3f));
+        game.RunFor(0.1f);
+        Assert.False(overlay.BoxBounds.Intersects(point.Reach()!.Value));
+
+        point.Node.SetActive(false);
+        var kept = new Snugpaw.Engine.Physics.Bounds(new Vector2(-6f, 1f), new Vector2(-5f, 2f));
+        overlay.KeptClear = () => kept;
+        overlay.PlaceBox(new Vector2(-4f, 1f));
+        game.RunFor(0.1f);
+        Assert.False(overlay.BoxBounds.Intersects(kept));
+    }
 }

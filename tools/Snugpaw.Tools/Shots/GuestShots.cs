@@ -21,9 +21,18 @@ public sealed class GuestShots : IShotSet
         new("guests-hint", game =>
         {
             var screen = Open(game);
-            game.Scroll(screen.ScrollRect.Node.GetComponent<Engine.Ui.RectLayout>()!.WorldCenter, -12);
-            game.RunFor(1f);
-            var locked = screen.GuestCards.First(c => c.Node.ActiveSelf && c.currentCustomerData is { Unlocked: false } && game.CanTap(c.Button));
+            var list = screen.ScrollRect.Node.GetComponent<Engine.Ui.RectLayout>()!;
+            var (low, high) = list.WorldCorners;
+            // Scrolled on until a guest not yet collected shows wholly in the list's window, so that its hint does.
+            Progression.GuestCard? locked = null;
+            for (var turn = 0; turn < 12 && locked is null; turn++)
+            {
+                game.Scroll(list.WorldCenter, -2);
+                game.RunFor(0.5f);
+                locked = screen.GuestCards.FirstOrDefault(c => c.Node.ActiveSelf && c.currentCustomerData is { Unlocked: false } && game.CanTap(c.Button)
+                    && c.Node.GetComponent<Engine.Ui.RectLayout>()!.WorldCorners is var (min, max) && min.Y >= low.Y && max.Y <= high.Y);
+            }
+            if (locked is null) throw new InvalidOperationException("No guest not yet collected shows wholly in the list.");
             game.Tap(locked.Button);
             game.RunFor(0.4f);
         }),

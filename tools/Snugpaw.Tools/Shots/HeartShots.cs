@@ -11,7 +11,7 @@ public sealed class HeartShots : IShotSet
     public IEnumerable<Shot> Shots() =>
     [
         new("heart-beating", game => Heart(game, hearts: 2, seconds: 0.7f)),
-        new("heart-line", game => Heart(game, hearts: 2, seconds: 1.9f)),
+        new("heart-line", game => Heart(game, hearts: 2, seconds: 2.5f)),
         new("heart-fifth", game => Heart(game, hearts: 5, seconds: 3.6f)),
     ];
 

@@ -24,10 +24,14 @@ public static class KitchenHud
     /// <summary>The stars stand over the happiness bar at these shares of it (the thresholds always fall there).</summary>
     public static readonly IReadOnlyList<float> StarShares = [0.3f, 0.6f, 0.9f];
 
+    /// <summary>The day's coin counter: its top left corner from the screen's, and its width.</summary>
+    public static readonly Vector2 CoinCounterPlace = new(300f, -34f);
+    public const float CoinCounterWidth = 250f;
+
     public static Canvas Create(GameManager day)
     {
-        var coins = Widgets.Counter("icons/coin", "0", out var coinText, width: 250).Named("Day coins");
-        coins.Node.At(Anchor.TopLeft, 300, -34);
+        var coins = Widgets.Counter("icons/coin", "0", out var coinText, width: CoinCounterWidth).Named("Day coins");
+        coins.Node.At(Anchor.TopLeft, CoinCounterPlace.X, CoinCounterPlace.Y);
         day.coinText = coinText;
         day.coinIcon = coins.Node.Find("Icon");
 

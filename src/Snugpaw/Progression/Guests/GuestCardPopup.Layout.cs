@@ -20,10 +20,17 @@ public sealed partial class GuestCardPopup
     public static readonly Vector2 StatsPlace = new(513f, -108f);
 
     private const float PanelWidth = 1680f;
-    private const float PanelHeight = 920f;
+    private const float PanelHeight = 870f;
 
-    /// <summary>The panel stands this far below the screen's centre, under the wallet's displays.</summary>
-    private const float PanelDrop = 30f;
+    /// <summary>The panel stands this far below the screen's centre, so that its top edge and its ribbon's tails
+    /// stay under the wallet's displays.</summary>
+    private const float PanelDrop = 65f;
+
+    /// <summary>The ribbon holds the guest's name; narrow enough that its band stays right of the diamond display.</summary>
+    private const float RibbonWidth = 500f;
+
+    /// <summary>The level badge's centre, from the screen's centre.</summary>
+    private static readonly Vector2 LevelPlace = new(-300f, 255f);
 
     private const float BarWidth = 460f;
     private const float BarHeight = 64f;
@@ -77,13 +84,17 @@ public sealed partial class GuestCardPopup
     {
         var panel = Panel("Guest", PanelWidth, PanelHeight);
         panel.Node.At(Anchor.Center, 0, -PanelDrop);
-        infoNameText = panel.Node.Find("Ribbon")!.Find("Title")!.GetComponent<Label>()!;
-        Place(panel, PortraitCard(), -636, 90);
+        var ribbon = panel.Node.Find("Ribbon")!;
+        ribbon.GetComponent<RectLayout>()!.SizeDelta = new Vector2(RibbonWidth, ribbon.GetComponent<RectLayout>()!.SizeDelta.Y);
+        infoNameText = ribbon.Find("Title")!.GetComponent<Label>()!;
+        // The name may run long: it takes the whole band, short of the folded tails.
+        infoNameText.Node.Fill(left: 70, bottom: 36, right: 70, top: 22);
+        Place(panel, PortraitCard(), -636, 75);
         costumeButton = TextButton("COSTUMES", CostumeButtonPressed, width: 330, height: 110, color: ButtonColor.Teal).Named("CostumeButton");
         Place(panel, costumeButton.Node, -636, -300);
 
         levelSticker = LevelBadge();
-        Place(panel, levelSticker.Node, -300, 270);
+        Place(panel, levelSticker.Node, LevelPlace.X, LevelPlace.Y);
         rarityPlate = Sliced(UiArt.Find("ui/plate-common")!, 72, raycastTarget: false);
         var plate = New("Rarity", 250, 72);
         plate.Node.AddComponent(rarityPlate);
@@ -91,15 +102,15 @@ public sealed partial class GuestCardPopup
         rarityText.Node.Fill(left: 20, bottom: 14, right: 20, top: 4);
         rarityText.SizeToText = false;
         rarityText.Node.SetParent(plate.Node);
-        Place(panel, plate.Node, -60, 300);
+        Place(panel, plate.Node, -60, 270);
         var home = Row(gap: 10, hometownImage = Picture("", 64, 64), hometownText = Amount("", 30, 300, 44));
         hometownText.Align = TextAlign.Left;
-        Place(panel, home.Node, -10, 230);
+        Place(panel, home.Node, -10, 198);
 
-        descriptionText = Text("", 480, 190, size: 30, align: TextAlign.Center);
-        var description = Box(520, 220, descriptionText.Node);
+        descriptionText = Text("", 480, 180, size: 30, align: TextAlign.Center);
+        var description = Box(520, 200, descriptionText.Node);
         descriptionText.Node.At(Anchor.Center);
-        Place(panel, description.Node, LevelUpPlace.X, 70);
+        Place(panel, description.Node, LevelUpPlace.X, 50);
 
         expBar = TokenBar();
         Place(panel, expBar.Node, TokensPlace.X + 30, TokensPlace.Y);
@@ -127,7 +138,7 @@ public sealed partial class GuestCardPopup
         specialAbilitySticker = Ability();
         Place(panel, specialAbilitySticker.Node, StatsPlace.X, -320);
 
-        foreach (var at in new[] { new Vector2(-300, 270), new Vector2(TokensPlace.X, TokensPlace.Y) })
+        foreach (var at in new[] { LevelPlace, TokensPlace })
         {
             var node = new Node("Level-up sparkle", panel.Node);
             var particles = node.AddComponent(new ParticleSystem

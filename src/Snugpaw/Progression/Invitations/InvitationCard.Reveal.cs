@@ -213,6 +213,7 @@ public sealed partial class InvitationCard
         v.PlaceResultCards(invitedGuestList.Count);
         v.gachaResultCanvas.Node.LocalScale = Vector2.One;
         v.gachaResultCanvas.Node.SetActive(true);
+        v.DeepenBackdrop();
         StartRoutine(DealResults());
     }
 

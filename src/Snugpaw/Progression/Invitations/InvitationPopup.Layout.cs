@@ -183,7 +183,7 @@ public sealed partial class InvitationPopup
 
         gachaResultCanvas = Page("Results page", out resultsTouch, OnTouch);
         var heading = GuestInfoPopup.TitleRibbon("New Guests!", 640);
-        heading.Node.At(Anchor.TopCenter, 300, -14);
+        heading.Node.At(Anchor.TopCenter, ResultsCentreX, -14);
         heading.Node.SetParent(gachaResultCanvas.Node);
         for (var i = 0; i < InvitationCard.Premium.Guests; i++)
         {
@@ -193,7 +193,7 @@ public sealed partial class InvitationPopup
             resultCards.Add(card);
         }
         resultsPrompt = Heading("Tap to continue", 48).Named("Continue prompt");
-        resultsPrompt.Node.At(Anchor.BottomCenter, 0, 40);
+        resultsPrompt.Node.At(Anchor.BottomCenter, ResultsCentreX, 40);
         resultsPrompt.Node.SetParent(gachaResultCanvas.Node);
 
         // The touch lies over everything a page shows, so a touch anywhere reaches it.
@@ -205,10 +205,14 @@ public sealed partial class InvitationPopup
         gachaResultCanvas.Node.SetActive(false);
     }
 
-    /// <summary>Lays the results' cards out for a number of guests: one row up to four, two rows of three for more.</summary>
+    /// <summary>The results stand over the guest screen's grid, under the ribbon that takes the place of its title.</summary>
+    private const float ResultsCentreX = 300f;
+
+    /// <summary>Lays the results' cards out for a number of guests over the guest screen's grid: one row up to three,
+    /// two rows of two or three for more.</summary>
     internal void PlaceResultCards(int count)
     {
-        var perRow = count <= 4 ? Math.Max(count, 1) : 3;
+        var perRow = count == 4 ? 2 : Math.Clamp(count, 1, 3);
         var rows = (count + perRow - 1) / perRow;
         var scale = rows > 1 ? 0.92f : 1.15f;
         var stepX = (GuestCard.Width + 60f) * scale;
@@ -217,7 +221,7 @@ public sealed partial class InvitationPopup
         {
             var row = i / perRow;
             var inRow = Math.Min(perRow, count - (row * perRow));
-            var x = ((i % perRow) - ((inRow - 1) / 2f)) * stepX;
+            var x = ResultsCentreX + (((i % perRow) - ((inRow - 1) / 2f)) * stepX);
             var y = -20f - ((row - ((rows - 1) / 2f)) * stepY);
             resultCards[i].Node.At(Anchor.Center, x, y);
             resultCards[i].Node.LocalScale = new Vector2(scale);

@@ -94,6 +94,14 @@ public sealed partial class InvitationPopup : Popup
         base.InitiateClose();
     }
 
+    /// <summary>How dark the backdrop grows under the results, so that the guest screen's own cards recede under the
+    /// ones dealt over them.</summary>
+    public const float ResultsBackdropAlpha = 0.8f;
+
+    /// <summary>The backdrop darkens for the results.</summary>
+    internal void DeepenBackdrop() =>
+        darkPanel.ColorTo(new SKColor(0, 0, 0, (byte)MathF.Round(ResultsBackdropAlpha * 255f)), BackdropInSeconds);
+
     /// <summary>The results page's own close: it shrinks away while the backdrop clears.</summary>
     internal void CloseFromResults()
     {

@@ -55,20 +55,23 @@ public sealed partial class TutorialDialoguePopup : Component
 
     protected override void LateUpdate() => KeepBoxClear();
 
-    /// <summary>Keeps the speech box clear of every lit window and of the hand: where the step's place would cover
-    /// one, the box moves to the other half of the screen, or to its top or bottom edge. It runs every frame and at
-    /// once when a step places the box or lights a window, so the box never shows a frame in the way.</summary>
+    /// <summary>Keeps the speech box clear of every lit window, of the area kept in sight and of the hand and the
+    /// arrow: where the step's place would cover one, the box slides to its own half's edge of the screen, or moves to
+    /// the other half, or to the other edge. It runs every frame and at once when a step places the box or lights a
+    /// window, so the box never shows a frame in the way.</summary>
     public void KeepBoxClear()
     {
         if (!fullDialogueBox.ActiveSelf || boxHome is not { } home) return;
         var size = BoxBounds.Max - BoxBounds.Min;
         var limit = SafeHalf - (size / 2f);
+        // Its own half's edge first, so that a box just grazing a window slides the least way.
+        var ownEdge = home.Y < 0 ? -limit.Y : limit.Y;
         Vector2[] places =
         [
             home,
+            new(home.X, ownEdge),
             new(home.X, -home.Y),
-            new(home.X, limit.Y),
-            new(home.X, -limit.Y),
+            new(home.X, -ownEdge),
             new(-home.X, home.Y),
             new(-home.X, -home.Y),
         ];
@@ -82,15 +85,22 @@ public sealed partial class TutorialDialoguePopup : Component
         fullDialogueBox.Position = home;
     }
 
-    /// <summary>Whether a box of this size centred here would cover a lit window or the hand.</summary>
+    /// <summary>An area the step speaks of that is not lit but must stay in sight (the prices over a lit button);
+    /// the box keeps clear of it as of a lit window. Null when there is none.</summary>
+    public Func<Bounds?>? KeptClear { get; set; }
+
+    /// <summary>Whether a box of this size centred here would cover a lit window, the area kept clear, the hand or the
+    /// arrow.</summary>
     private bool Covers(Vector2 centre, Vector2 size)
     {
         var half = (size / 2f) + new Vector2(BoxClearance);
         var box = new Bounds(centre - half, centre + half);
+        if (KeptClear?.Invoke() is { } kept && box.Intersects(kept)) return true;
         foreach (var cutout in darkPanel.Cutouts)
         {
             if (cutout.Node.ActiveInHierarchy && cutout.Window() is { } window && box.Intersects(window)) return true;
         }
+        if (tutorialPoint.Node.ActiveInHierarchy && tutorialPoint.Reach() is { } point && box.Intersects(point)) return true;
         return tutorialHand.Node.ActiveInHierarchy && tutorialHand.Reach() is { } hand && box.Intersects(hand);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snugpaw.Engine.Diagnostics;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Timing;
@@ -11,7 +12,8 @@ using Snugpaw.Ui;
 namespace Snugpaw.Tutorial.Overlay;
 
 /// <summary>The guide's pointing paw: it taps (two frames, once a second of real time), swipes from one point to
-/// another again and again, or bobs. Its node's position is the fingertip.</summary>
+/// another again and again, or bobs. Its node's position is the fingertip. A tapping paw that would hang off the
+/// bottom of the screen turns over and points down at its control from above.</summary>
 public sealed class TutorialHand : Component
 {
     /// <summary>The tap's two frames (the second is also the swipe's) and the bob's.</summary>
@@ -42,6 +44,7 @@ public sealed class TutorialHand : Component
 
     public void ActivateHandClick()
     {
+        TurnToFit();
         clickActive = true;
         Show(0);
         if (blink is not null) StopRoutine(blink);
@@ -58,6 +61,7 @@ public sealed class TutorialHand : Component
     public void ActivateHandSwipe(Vector2 startPosition, Vector2 endPosition)
     {
         Node.Position = startPosition;
+        Node.LocalRotation = 0f;
         handSwipeStartPosition = startPosition;
         swipeEnd = endPosition;
         handSwipe?.Kill();
@@ -69,6 +73,7 @@ public sealed class TutorialHand : Component
     public void ActivateHandMovement()
     {
         handMove?.Kill();
+        Node.LocalRotation = 0f;
         var at = Node.Position;
         handMove = Node.MoveTo(new Vector2(at.X + TutorialPoint.BobX, at.Y + TutorialPoint.BobY), TutorialPoint.BobSeconds)
             .SetLoops(-1, LoopType.Yoyo);
@@ -93,9 +98,30 @@ public sealed class TutorialHand : Component
 
     private void KeepOnControl()
     {
-        if (followed?.Invoke() is not { } control || handSwipe is { IsPlaying: true } || handMove is { IsPlaying: true }) return;
-        var centre = control.GetComponent<RectLayout>()?.WorldCenter ?? control.Position;
-        Node.Position = centre + followOffset;
+        if (handSwipe is { IsPlaying: true } || handMove is { IsPlaying: true }) return;
+        if (followed?.Invoke() is { } control)
+        {
+            var centre = control.GetComponent<RectLayout>()?.WorldCenter ?? control.Position;
+            Node.Position = centre + followOffset;
+        }
+        TurnToFit();
+    }
+
+    /// <summary>How far above the screen's bottom edge the upright paw must end, in world units.</summary>
+    public const float BottomRoom = 0.05f;
+
+    /// <summary>The paw is turned over, pointing down from above.</summary>
+    public bool PointsDown => MathF.Abs(Node.LocalRotation - 180f) < 0.5f;
+
+    /// <summary>Turns the paw over about its fingertip when, upright, it would hang below the screen's bottom edge, and
+    /// back when there is room.</summary>
+    private void TurnToFit()
+    {
+        if (Picture is null || Cutout.BoundsOf(Picture.Node) is not { } paw) return;
+        var tip = Node.Position.Y;
+        var hangs = PointsDown ? paw.Max.Y - tip : tip - paw.Min.Y;
+        var turn = tip - hangs < (-ScreenGeometry.ViewHeightUnits / 2f) + BottomRoom;
+        Node.LocalRotation = turn ? 180f : 0f;
     }
 
     /// <summary>What the hand covers: the paw where it stands, or while it swipes, all the way along.</summary>

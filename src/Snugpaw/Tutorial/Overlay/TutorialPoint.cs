@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snugpaw.Engine.Physics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Tweening;
 
@@ -18,10 +19,24 @@ public sealed class TutorialPoint : Component
     {
         handMove?.Kill();
         var at = Node.Position;
+        bobStart = at;
         handMove = Node.MoveTo(new Vector2(at.X + BobX, at.Y + BobY), BobSeconds).SetLoops(-1, LoopType.Yoyo);
     }
 
     public void StopHandMovement() => handMove?.Pause();
+
+    /// <summary>What the arrow covers over its whole bob, in world units.</summary>
+    public Bounds? Reach()
+    {
+        if (Node.Find("Picture") is not { } picture || Cutout.BoundsOf(picture) is not { } here) return null;
+        if (handMove is not { IsPlaying: true }) return here;
+        var bob = new Vector2(BobX, BobY);
+        var fromTop = bobStart - Node.Position;
+        var fromBottom = bobStart + bob - Node.Position;
+        return new Bounds(here.Min + Vector2.Min(fromTop, fromBottom), here.Max + Vector2.Max(fromTop, fromBottom));
+    }
+
+    private Vector2 bobStart;
 
     protected override void OnDisable() => handMove?.Pause();
 }

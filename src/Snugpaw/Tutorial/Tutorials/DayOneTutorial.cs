@@ -30,13 +30,22 @@ public sealed partial class TutorialManager
         gameManager?.customerManager?.customers?.GetComponentsInChildren<Customer>()
             .FirstOrDefault(c => c.tutorialCustomer && c.Node.ActiveInHierarchy);
 
-    /// <summary>The upper belt across the centred 16:9 area.</summary>
-    private static Bounds? UpperBelt() => new Bounds(
-        new Vector2(-BeltHalfWidth, KitchenLayout.FirstBeltY - 0.55f),
-        new Vector2(BeltHalfWidth, KitchenLayout.FirstBeltY + 0.6f));
+    /// <summary>The upper belt across the screen: the centred 16:9 area, and on a wider window as far as the belt's
+    /// ends, short of their caps.</summary>
+    private static Bounds? UpperBelt()
+    {
+        var shown = (Engine.Graphics.Camera.Main?.Geometry.ViewWidthUnits ?? (Engine.Graphics.ScreenGeometry.ViewHeightUnits * Engine.Graphics.ScreenGeometry.MinAspect)) / 2f;
+        var half = MathF.Min(shown - BeltEdgeRoom, BeltHalfLongest);
+        return new Bounds(
+            new Vector2(-half, KitchenLayout.FirstBeltY - 0.55f),
+            new Vector2(half, KitchenLayout.FirstBeltY + 0.6f));
+    }
 
-    /// <summary>Half the width of the centred 16:9 area, in world units.</summary>
-    private const float BeltHalfWidth = 8.6f;
+    /// <summary>How far the lit belt keeps from the screen's side, in world units.</summary>
+    private const float BeltEdgeRoom = 0.29f;
+
+    /// <summary>Half the belt's length up to its end caps on the widest window, in world units.</summary>
+    private const float BeltHalfLongest = (Engine.Graphics.ScreenGeometry.ViewHeightUnits * Engine.Graphics.ScreenGeometry.MaxAspect / 2f) - 0.8f;
 
     public void DayOneTutorial_1()
     {

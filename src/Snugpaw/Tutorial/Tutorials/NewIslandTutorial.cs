@@ -132,6 +132,8 @@ public sealed partial class TutorialManager
         }
         Say("Unlocking new islands require coins and diamonds!", UnlockPricesBox, withContinue: true);
         Frame(Overlay?.unlockIslandButtonCutout, UnlockIslandButton);
+        // The line speaks of the prices over the button: the box stays off them too.
+        KeepInSight(UnlockIslandButton);
         PanelPasses(false);
         HideHand();
         if (UnlockIslandButton() is { ActiveInHierarchy: true } unlock) PointBobAt(unlock);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Snugpaw.Day.Counter;
+using Snugpaw.Day.Kitchen;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
@@ -41,9 +42,13 @@ public sealed partial class LevelEndPopup
         confettiParticles = Confetti(behind);
         confettiStars = ConfettiStars(behind);
 
+        // The wallet's coins lie right over the day's own coin counter, which would otherwise show between the two
+        // under the backdrop; the diamonds stand left of them, where the kitchen shows nothing.
         var displays = SafeArea(
-            Widgets.Counter(UiArt.Coin, "0", out currentBalanceAmountText).At(Anchor.TopLeft, 40, -22),
-            Widgets.Counter(DiamondIcon, "0", out diamondDisplayText, width: 240).At(Anchor.TopLeft, 372, -22));
+            Widgets.Counter(UiArt.Coin, "0", out currentBalanceAmountText, width: KitchenHud.CoinCounterWidth)
+                .At(Anchor.TopLeft, KitchenHud.CoinCounterPlace.X, KitchenHud.CoinCounterPlace.Y),
+            Widgets.Counter(DiamondIcon, "0", out diamondDisplayText, width: 240)
+                .At(Anchor.TopLeft, KitchenHud.CoinCounterPlace.X - 270, KitchenHud.CoinCounterPlace.Y));
         displays.Node.SetParent(Node);
         diamondIconPosition = diamondDisplayText.Node.Parent!.Find("Icon")!.GetComponent<RectLayout>()!;
 
