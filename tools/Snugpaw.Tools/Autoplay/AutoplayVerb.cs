@@ -30,9 +30,10 @@ public static class AutoplayVerb
         var untilTutorials = new Option<bool>("--until-tutorials") { Description = "With --campaign: stop once every tutorial is cleared." };
         var backKey = new Option<bool>("--back-key") { Description = "With --campaign: press the back key once at every tutorial step." };
         var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
+        var untilRepaired = new Option<bool>("--until-repaired") { Description = "With --campaign: stop once every island is open and fully repaired, rather than when the whole game is done." };
         var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.")
         {
-            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts,
+            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, untilRepaired,
         };
         command.SetAction(result =>
         {
@@ -48,7 +49,8 @@ public static class AutoplayVerb
                 if (folder is not null) Directory.CreateDirectory(folder);
                 return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out)
                 {
-                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : null,
+                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared
+                        : result.GetValue(untilRepaired) ? Campaign.CampaignRun.AllIslandsRepaired : null,
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
                 }.Run();

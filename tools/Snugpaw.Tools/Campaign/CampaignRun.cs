@@ -10,11 +10,12 @@ using Snugpaw.Tutorial;
 namespace Snugpaw.Tools.Campaign;
 
 /// <summary>A whole game from a fresh installation, played by pointer alone in sittings of a few days, with the game
-/// closed and hours of wall clock between them, until every island is repaired or the days run out.</summary>
+/// closed and hours of wall clock between them, until the whole game is done (or a shorter goal is met) or the days
+/// run out.</summary>
 public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextWriter output)
 {
-    /// <summary>The first island's days a campaign may take before it counts as stuck.</summary>
-    public int DayLimit { get; init; } = 400;
+    /// <summary>The days, on all islands together, a campaign may take before it ends unfinished.</summary>
+    public int DayLimit { get; init; } = 600;
 
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
     public const float StallSeconds = 90f;
@@ -28,9 +29,22 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
 
     private readonly Random chance = new(seed);
     private readonly Ledger ledger = new();
+    private readonly Coverage coverage = new();
 
-    /// <summary>When set, the campaign ends once this holds (a test's shorter goal).</summary>
+    /// <summary>When set, the campaign ends once this holds (a shorter goal); else once the whole game is done.</summary>
     public Func<StateManager, bool>? Goal { get; init; }
+
+    /// <summary>The player takes the offers that play an ad.</summary>
+    public bool WatchesAds { get; init; } = true;
+
+    /// <summary>Every released island is open and fully repaired.</summary>
+    public static bool AllIslandsRepaired(StateManager state) =>
+        state.islandLevelPopup is { } hub && state.levelGroup.Where(l => !l.unreleased)
+            .All(l => l.unlocked && hub.GetDecorationsUnlockedCount(l.levelID) >= hub.GetDecorationsCount(l.levelID));
+
+    /// <summary>The whole game: every island open and repaired, every sticker book filled and the quest line ended.</summary>
+    public static bool GameDone(StateManager state) =>
+        AllIslandsRepaired(state) && state.levelGroup.Where(l => !l.unreleased).All(Coverage.BookDone) && Coverage.QuestLineEnded;
 
     public int Sittings { get; private set; }
 
@@ -73,10 +87,18 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         {
             output.WriteLine($"campaign: stalled in sitting {Sittings}: {stall.Message}");
             foreach (var move in stall.Moves) output.WriteLine($"   {move}");
+            Report();
             return 1;
         }
-        foreach (var row in ledger.Rows()) output.WriteLine(row);
+        Report();
         return 0;
+    }
+
+    /// <summary>The islands' rows, then what of the game was used and what never was.</summary>
+    private void Report()
+    {
+        foreach (var row in ledger.Rows()) output.WriteLine(row);
+        foreach (var row in coverage.Rows()) output.WriteLine(row);
     }
 
     /// <summary>One sitting: the game started on the saved folder, a few days played, the window closed.</summary>
@@ -87,9 +109,10 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         ScreensGame.Start(game, preferences);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         ledger.Restarted();
-        var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep };
+        var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep, WatchesAds = WatchesAds, Coverage = coverage };
         var state = StateManager.instance!;
         var firstDay = state.FirstIsland!.currentDay;
+        var daysBefore = ledger.DaysPlayed;
         // A new player's first sitting is the first day alone, so the second begins on the first island's day 2.
         var days = Sittings == 1 ? 1 : ShortestSitting + chance.Next(LongestSitting - ShortestSitting + 1);
         var idle = 0.0;
@@ -105,13 +128,15 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             if (ledger.DaysPlayed != dayOf) (dayOf, dayFrom) = (ledger.DaysPlayed, game.World.Clock.Time);
             if (idle > StallSeconds || game.World.Clock.Time - dayFrom > DaylessSeconds)
             {
+                coverage.Note(state);
                 var picture = Path.Combine(dataFolder ?? Path.GetTempPath(), "campaign-stall.png");
                 game.SaveScreenshot(picture);
                 throw new CampaignStalled($"{Describe(state, player)}; the screen is in {picture}", [.. player.RecentMoves]);
             }
-            if (Goal?.Invoke(state) == true || state.FirstIsland.currentDay > DayLimit)
+            if ((Goal ?? GameDone).Invoke(state) || ledger.DaysPlayed > DayLimit)
                 finished = true;
-            else if (state.FirstIsland.currentDay - firstDay >= days && AtRest(state)) break;
+            // Days on any island count: a sitting on a later island ends as one on the first does.
+            else if (ledger.DaysPlayed - daysBefore >= days && AtRest(state)) break;
             // A new player closes the game once on the second day, after its first lessons, and comes back to it.
             else if (FirstLessonsOfDayTwoBehind(state) && AtRest(state) && !closedOnDayTwo)
             {
@@ -122,10 +147,11 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             // The back key on the bare map quits, as the window would close.
             else if (Engine.Host.Application.QuitRequested) break;
         }
+        coverage.Note(state);
         game.Close();
         clock = game.Clock.GetUtcNow();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sitting {Sittings}: the first island's day {firstDay} to {state.FirstIsland.currentDay}, {CurrencyManager.instance?.GetCoins()} coins, tutorials cleared: {Cleared()}"));
+            $"sitting {Sittings}: the first island's day {firstDay} to {state.FirstIsland.currentDay}, {ledger.DaysPlayed - daysBefore} days played on {state.currentLevel?.levelName}, {CurrencyManager.instance?.GetCoins()} coins, tutorials cleared: {Cleared()}"));
         return finished;
     }
 

@@ -5,6 +5,7 @@ using Snugpaw.Engine.Ui;
 using Snugpaw.Island;
 using Snugpaw.Island.Decorations;
 using Snugpaw.Progression.DailyRewards;
+using Snugpaw.Tutorial;
 
 namespace Snugpaw.Tools.Campaign;
 
@@ -41,7 +42,7 @@ public sealed partial class ScreenPlayer
                 foreach (var touch in new[] { invitation.EnvelopeTouch, invitation.ResultsTouch })
                     if (touch.Node.ActiveInHierarchy && game.CanTap(touch)) return Tap(touch.Node, "opened the invitation");
                 // Its offer page is closed as any popup; between the pages the draw is only waited out.
-                if (invitation.GoldBuyButton.Node.ActiveInHierarchy) break;
+                if (invitation.InformationCard.ActiveInHierarchy && invitation.invitation is { drawing: false }) break;
                 return Waited("the invitation's draw");
             case DecorationPopup repair:
                 if (game.CanTap(repair.decorateButton)) return Tap(repair.decorateButton.Node, $"repaired {repair.currentDecoration?.record.decorationName}");
@@ -77,9 +78,16 @@ public sealed partial class ScreenPlayer
         if (affordable.Count > 0 && game.CanTap(hub.decorButton)) return Tap(hub.decorButton.Node, "looked at the repairs");
         if (IslandToPlay() is { } wanted && wanted.levelID != hub.currentLevel && game.CanTap(hub.mapButton))
             return Tap(hub.mapButton.Node, $"went to the map for {wanted.levelName}");
+        if (TutorialManager.instance is { tutorialActive: false } && UseHubBetweenDays(hub)) return true;
         if (game.CanTap(hub.playButton)) return Tap(hub.playButton.Node, "started a day");
         return Waited("the hub's buttons");
     }
+
+    /// <summary>Between the repairs and the next day, in the order a player goes round the hub: its own offers,
+    /// the screens of progress with something to take, the guests, the upgrades, the map's offers, and last the
+    /// quest's GO where it starts the day.</summary>
+    private bool UseHubBetweenDays(IslandLevelPopup hub) =>
+        UseHubOffers(hub) || OpenProgress(hub) || OpenGuests(hub) || OpenUpgrades(hub) || VisitMap(hub) || OpenQuest(hub, goToo: true);
 
     /// <summary>The bare map: the island to play opens its hub, or the next island is bought when it can be.</summary>
     private bool UseMap()
@@ -88,6 +96,7 @@ public sealed partial class ScreenPlayer
         var level = IslandToPlay() ?? State.FirstIsland;
         var node = State.islandNodes.FirstOrDefault(n => n.level == level) ?? State.islandNodes.FirstOrDefault();
         if (node is null) return false;
+        if (TutorialManager.instance is { tutorialActive: false } && UseMapOffers()) return true;
         if (game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened {level?.levelName}");
         return ScrollTowards(node.levelButton.Node);
     }
@@ -107,7 +116,7 @@ public sealed partial class ScreenPlayer
     }
 
     /// <summary>Where the player goes next: an island ready to be bought, else the newest open one whose repairs
-    /// aren't all built, else the newest open one.</summary>
+    /// aren't all built, else the first whose sticker book isn't filled, else the newest open one.</summary>
     private static Core.Level? IslandToPlay()
     {
         var islands = State.levelGroup;
@@ -115,7 +124,7 @@ public sealed partial class ScreenPlayer
                 && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable)
             return buyable;
         var open = islands.Where(l => l.unlocked).ToList();
-        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.LastOrDefault();
+        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.FirstOrDefault(l => !Coverage.BookDone(l)) ?? open.LastOrDefault();
     }
 
     private static bool FullyRepaired(Core.Level island) =>

@@ -1,0 +1,86 @@
+using Snugpaw.Core;
+using Snugpaw.Engine.Ui;
+using Snugpaw.Island;
+using Snugpaw.Progression;
+using Snugpaw.Progression.Guests;
+using Snugpaw.Progression.Invitations;
+
+namespace Snugpaw.Tools.Campaign;
+
+/// <summary>The guests: a guest levelled up when its tokens are in and the wallet spares the price, an invitation
+/// opened for an ad while free ones are left, for coins or diamonds when the wallet spares them.</summary>
+public sealed partial class ScreenPlayer
+{
+    /// <summary>The invitation kind the player means to open, once its tile has been pressed.</summary>
+    private InvitationKind? invitationWanted;
+
+    private static InvitationCard? Invitations => State.invitationCard as InvitationCard;
+
+    /// <summary>What the guest screen offers that the player takes: an invitation kind, else null.</summary>
+    private InvitationKind? InvitationToOpen()
+    {
+        if (Invitations is not { } invitations || GuestManager.instance?.guestList.Any(g => !g.Unlocked) != true) return null;
+        if (WatchesAds && invitations.adInvitationAmount > 0) return InvitationCard.Ad;
+        if (Spares(InvitationCard.Basic.Cost, 0)) return InvitationCard.Basic;
+        if (Spares(0, InvitationCard.Premium.Cost)) return InvitationCard.Premium;
+        return null;
+    }
+
+    private bool GuestToLevel(CustomerData guest) =>
+        guest.Unlocked && guest.Exp >= guest.ExpRequirement && Spares(guest.UpgradeCost, 0);
+
+    private bool OpenGuests(IslandLevelPopup hub)
+    {
+        if (!game.CanTap(hub.guestButton) || GuestManager.instance is not { } guests) return false;
+        var level = guests.guestList.FirstOrDefault(GuestToLevel);
+        var invite = InvitationToOpen();
+        if (level is null && invite is null) return false;
+        var levels = guests.guestList.Sum(g => g.Level);
+        return FirstVisit($"guests {levels} {Invitations?.invitationsOpened} {Invitations?.adInvitationAmount} {guests.guestList.Count(g => g.Unlocked)}")
+            && Tap(hub.guestButton.Node, level is not null ? $"opened the guests to level {level.customerName} up" : "opened the guests to invite");
+    }
+
+    /// <summary>The guest screen: a card whose guest can level up, else the invitation the wallet allows.</summary>
+    private bool UseGuestScreen(GuestInfoPopup screen)
+    {
+        if (!screen.IsOpen) return Waited("the guest cards being dealt");
+        foreach (var card in screen.GuestCards)
+            if (card.Node.ActiveInHierarchy && card.currentCustomerData is { } guest && GuestToLevel(guest)
+                && FirstVisit($"guest card {guest.customerName} {guest.Level}"))
+            {
+                if (game.CanTap(card.Button)) return Tap(card.Button.Node, $"opened {guest.customerName}'s card");
+                if (scrolls <= ScrollsPerSearch) return ScrollList(screen.ScrollRect, card.Node);
+            }
+        if (InvitationToOpen() is not { } kind || !FirstVisit($"invite {kind.Id} {Invitations?.invitationsOpened} {Invitations?.adInvitationAmount}")) return false;
+        var tile = kind == InvitationCard.Ad ? screen.AdInviteButton : kind == InvitationCard.Basic ? screen.BasicInviteButton : screen.PremiumInviteButton;
+        if (!game.CanTap(tile)) return false;
+        invitationWanted = kind;
+        return Tap(tile.Node, $"chose the {kind.Title}");
+    }
+
+    private bool UseGuestCard(GuestCardPopup card)
+    {
+        if (card.IsOpening) return Waited("the guest card opening");
+        if (card.currentCustomerData is { } guest && GuestToLevel(guest) && game.CanTap(card.UpgradeButton))
+        {
+            Spending(guest.UpgradeCost, 0);
+            Coverage.Used("guest levelled up");
+            return Tap(card.UpgradeButton.Node, $"levelled {guest.customerName} up to {guest.Level + 1}");
+        }
+        return false;
+    }
+
+    /// <summary>The invitation's information card: the kind chosen paid for (or watched for) once.</summary>
+    private bool UseInvitationOffer(InvitationPopup popup)
+    {
+        if (invitationWanted is not { } kind || !popup.InformationCard.ActiveInHierarchy) return false;
+        if (popup.IsOpening) return Waited("the invitation opening");
+        Button? pay = kind == InvitationCard.Ad ? popup.WatchAdButton : kind == InvitationCard.Basic ? popup.GoldBuyButton : popup.DiamondBuyButton;
+        invitationWanted = null;
+        if (!pay.Node.ActiveInHierarchy || !game.CanTap(pay)) return false;
+        if (kind == InvitationCard.Basic) Spending(kind.Cost, 0);
+        if (kind == InvitationCard.Premium) Spending(0, kind.Cost);
+        Coverage.Used("invitation " + kind.Id);
+        return Tap(pay.Node, $"opened the {kind.Title}");
+    }
+}
