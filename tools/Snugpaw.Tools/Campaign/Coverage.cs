@@ -50,6 +50,8 @@ public sealed class Coverage
 
     public void AdWatched(string placement) => placements[placement] = placements.GetValueOrDefault(placement) + 1;
 
+    public bool Watched(string placement) => placements.ContainsKey(placement);
+
     /// <summary>A move of the player's that counts as using a feature (a claim, a purchase, a spin).</summary>
     public void Used(string what) => moves[what] = moves.GetValueOrDefault(what) + 1;
 

@@ -22,17 +22,27 @@ public sealed partial class ScreenPlayer
     private Node? upgradeWanted;
     private int scrolls;
 
-    /// <summary>Coins and diamonds the player is saving for: the cheapest repair not yet bought on the island shown,
-    /// else the price of the island its full repair opens, else nothing.</summary>
+    /// <summary>Coins and diamonds the player is saving for: the cheapest repair of each currency not yet bought on
+    /// the island shown, else the price of the island its full repair opens, else nothing.</summary>
     private static (int Coins, int Diamonds) NextGoal()
     {
         if (State.islandLevelPopup is not { } hub || State.currentLevel is not { } island) return (0, 0);
-        var repair = hub.DecorationsOf(island.levelID).Where(d => !d.unlocked && !d.Bought).OrderBy(d => d.cost).FirstOrDefault();
-        if (repair is not null)
-            return repair.costType == Content.Decoration.CostType.Diamonds ? (0, repair.cost) : (repair.cost, 0);
+        var repairs = hub.DecorationsOf(island.levelID).Where(d => !d.unlocked && !d.Bought).ToList();
+        if (repairs.Count > 0)
+        {
+            int Cheapest(Content.Decoration.CostType type) => repairs.Where(d => d.costType == type).Select(d => d.cost).DefaultIfEmpty(0).Min();
+            return (Cheapest(Content.Decoration.CostType.Coins), Cheapest(Content.Decoration.CostType.Diamonds));
+        }
         if (State.levelGroup.FirstOrDefault(l => !l.unlocked && !l.unreleased && l.unlockLevelRequirement == island) is { } next)
             return (next.unlockCoinCost, next.unlockDiamondCost);
         return (0, 0);
+    }
+
+    /// <summary>Whether paying a price keeps the goal covered in each currency it takes.</summary>
+    private static bool KeepsGoal(int coins, int diamonds, int haveCoins, int haveDiamonds)
+    {
+        var (goalCoins, goalDiamonds) = NextGoal();
+        return (coins == 0 || haveCoins - coins >= goalCoins) && (diamonds == 0 || haveDiamonds - diamonds >= goalDiamonds);
     }
 
     /// <summary>Whether the wallet can spare a price by the thrifty rule above.</summary>
@@ -41,8 +51,7 @@ public sealed partial class ScreenPlayer
         var wallet = CurrencyManager.instance!;
         var (haveCoins, haveDiamonds) = (wallet.GetCoins(), wallet.GetDiamonds());
         if (haveCoins < coins || haveDiamonds < diamonds) return false;
-        var (goalCoins, goalDiamonds) = NextGoal();
-        if (haveCoins - coins >= goalCoins && haveDiamonds - diamonds >= goalDiamonds) return true;
+        if (KeepsGoal(coins, diamonds, haveCoins, haveDiamonds)) return true;
         return !sharedThisVisit && coins <= haveCoins / SpareShareDivisor && diamonds <= haveDiamonds / SpareShareDivisor;
     }
 
@@ -53,8 +62,7 @@ public sealed partial class ScreenPlayer
     private void Spending(int coins, int diamonds)
     {
         var wallet = CurrencyManager.instance!;
-        var (goalCoins, goalDiamonds) = NextGoal();
-        if (wallet.GetCoins() - coins < goalCoins || wallet.GetDiamonds() - diamonds < goalDiamonds) sharedThisVisit = true;
+        if (!KeepsGoal(coins, diamonds, wallet.GetCoins(), wallet.GetDiamonds())) sharedThisVisit = true;
     }
 
     private bool WorthBuying(UpgradeData upgrade) =>
