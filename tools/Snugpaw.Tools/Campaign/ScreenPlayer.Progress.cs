@@ -22,7 +22,32 @@ public sealed partial class ScreenPlayer
 
     /// <summary>A screen of progress opened from the hub when it has something to take; false when none has.</summary>
     private bool OpenProgress(IslandLevelPopup hub) =>
-        OpenStickerBook(hub) || OpenQuest(hub, goToo: false) || OpenMissions(hub) || OpenWheel(hub);
+        OpenStickerBook(hub) || OpenQuest(hub, goToo: false) || OpenMissions(hub) || OpenWheel(hub) || OpenIslandInfo(hub);
+
+    /// <summary>Tabs of the island's info read in this sitting's look at it.</summary>
+    private readonly HashSet<string> infoTabsRead = new(StringComparer.Ordinal);
+
+    /// <summary>The island's info, read once a sitting for each island: its tabs one after another.</summary>
+    private bool OpenIslandInfo(IslandLevelPopup hub)
+    {
+        if (!game.CanTap(hub.islandNameButton) || !FirstVisit($"info {hub.currentLevel}") || !infoRead.Add(hub.currentLevel)) return false;
+        infoTabsRead.Clear();
+        return Tap(hub.islandNameButton.Node, "opened the island's info");
+    }
+
+    private readonly HashSet<int> infoRead = [];
+
+    private bool UseIslandInfo(Island.Info.LevelInfoPopup info)
+    {
+        if (info.IsOpening) return Waited("the island's info opening");
+        foreach (var (tab, name) in new[] { (info.UpgradesTabButton, "upgrades"), (info.MissionsTabButton, "milestones"), (info.MainTabButton, "island") })
+            if (!infoTabsRead.Contains(name) && game.CanTap(tab))
+            {
+                infoTabsRead.Add(name);
+                return Tap(tab.Node, $"read the island's {name} tab");
+            }
+        return false;
+    }
 
     private bool OpenStickerBook(IslandLevelPopup hub)
     {

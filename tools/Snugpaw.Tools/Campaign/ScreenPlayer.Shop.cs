@@ -12,10 +12,13 @@ public sealed partial class ScreenPlayer
 
     private static bool JarToEmpty => State.levelGroup.Any(l => l.DonationCollectable());
 
-    /// <summary>The hub left for the map, where a jar or the shop's free offers wait.</summary>
+    /// <summary>The hub left for the map, where a jar or the shop's free offers wait; on the big play button's day
+    /// before its lesson, as every player passes the map some time on that day, where the lesson is met.</summary>
     private bool VisitMap(IslandLevelPopup hub)
     {
-        if (!JarToEmpty && !(WatchesAds && ShopOffersLeft)) return false;
+        var lessonDay = IslandLevelPopup.FirstIslandDay == Tutorial.TutorialManager.BigPlayButtonDay
+            && Tutorial.TutorialManager.instance is { bigPlayButtonTutorialCleared: false };
+        if (!JarToEmpty && !(WatchesAds && ShopOffersLeft) && !lessonDay) return false;
         return game.CanTap(hub.mapButton) && FirstVisit("map") && Tap(hub.mapButton.Node, "went to the map for its jars and shop");
     }
 

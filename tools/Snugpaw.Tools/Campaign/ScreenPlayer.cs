@@ -118,6 +118,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             Progression.Invitations.InvitationPopup invitation => UseInvitationOffer(invitation),
             Progression.Shop.ShopScreen shop => UseShop(shop),
             Island.AdBubbles.AdCustomerPopup offer => AnswerAdCustomer(offer),
+            Island.Info.LevelInfoPopup info => UseIslandInfo(info),
             _ => false,
         };
     }
