@@ -94,7 +94,7 @@ public sealed partial class StateManager
     private void Activate(Component? popup)
     {
         var frame = FrameOf(popup);
-        var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : Popup.DefaultSortingOrder;
+        var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : frame?.BaseSortingOrder ?? Popup.DefaultSortingOrder;
         if (frame?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = order + popupsOpened.Count;
         ObjectOf(popup)?.SetActive(true);
     }

@@ -20,6 +20,9 @@ public sealed partial class ScreenPlayer
     /// <summary>When the wheel was last spun: its buttons come back a moment after the prize.</summary>
     private double spunAt = double.MinValue;
 
+    /// <summary>Until when the book's celebration of its last sticker is waited for.</summary>
+    private double celebrationDue = double.MinValue;
+
     /// <summary>A screen of progress opened from the hub when it has something to take; false when none has.</summary>
     private bool OpenProgress(IslandLevelPopup hub) =>
         OpenStickerBook(hub) || OpenQuest(hub, goToo: false) || OpenMissions(hub) || OpenWheel(hub) || OpenIslandInfo(hub);
@@ -60,12 +63,16 @@ public sealed partial class ScreenPlayer
     /// <summary>The book on the hub island's page: the next sticker, each met sticker mission, then the treasure.</summary>
     private bool UseStickerBook(StickerBookPopup book)
     {
-        if (book.Presenting || State.stickerCompletePopup is { Node.ActiveInHierarchy: true }) return Waited("a sticker being presented");
+        if (book.Presenting || State.stickerCompletePopup is { Node.ActiveInHierarchy: true }
+            || game.World.Clock.Time < celebrationDue) return Waited("a sticker being presented");
         if (book.IsOpening) return Waited("the sticker book opening");
         if (book.PageIsland is not { } island) return false;
         if (StickerRules.NextReady(island) && game.CanTap(book.UnlockButton))
         {
             Coverage.Used("sticker unlocked");
+            // The last sticker's landing is followed by the book's celebration a moment later.
+            if (island.stickersCollected == StickerRules.StickerCount - 1)
+                celebrationDue = game.World.Clock.Time + StickerObtainedPopup.CompleteDelaySeconds + 3f;
             return Tap(book.UnlockButton.Node, $"unlocked a sticker of {island.levelName}");
         }
         foreach (var row in book.MissionRows)
