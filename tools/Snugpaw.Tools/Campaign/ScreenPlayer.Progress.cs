@@ -72,7 +72,7 @@ public sealed partial class ScreenPlayer
             Coverage.Used("sticker unlocked");
             // The last sticker's landing is followed by the book's celebration a moment later.
             if (island.stickersCollected == StickerRules.StickerCount - 1)
-                celebrationDue = game.World.Clock.Time + StickerObtainedPopup.CompleteDelaySeconds + 3f;
+                celebrationDue = game.World.Clock.Time + StickerObtainedPopup.CompleteDelaySeconds + 6f;
             return Tap(book.UnlockButton.Node, $"unlocked a sticker of {island.levelName}");
         }
         foreach (var row in book.MissionRows)
