@@ -7,8 +7,9 @@ using Snugpaw.Progression.Invitations;
 
 namespace Snugpaw.Tools.Campaign;
 
-/// <summary>The guests: a guest levelled up when its tokens are in and the wallet spares the price, an invitation
-/// opened for an ad while free ones are left, for coins or diamonds when the wallet spares them.</summary>
+/// <summary>The guests: a guest levelled up when its tokens are in and the wallet spares the price, and dressed in its
+/// newest costume when it owns it or the wallet spares its diamonds; an invitation opened for an ad while free ones
+/// are left, for coins or diamonds when the wallet spares them.</summary>
 public sealed partial class ScreenPlayer
 {
     /// <summary>The invitation kind the player means to open, once its tile has been pressed.</summary>
@@ -32,12 +33,12 @@ public sealed partial class ScreenPlayer
     private bool OpenGuests(IslandLevelPopup hub)
     {
         if (!game.CanTap(hub.guestButton) || GuestManager.instance is not { } guests) return false;
-        var level = guests.guestList.FirstOrDefault(GuestToLevel);
+        var level = guests.guestList.FirstOrDefault(g => GuestToLevel(g) || (g.Unlocked && CostumeToWear(g) is not null));
         var invite = InvitationToOpen();
         if (level is null && invite is null) return false;
         var levels = guests.guestList.Sum(g => g.Level);
         return FirstVisit($"guests {levels} {Invitations?.invitationsOpened} {Invitations?.adInvitationAmount} {guests.guestList.Count(g => g.Unlocked)}")
-            && Tap(hub.guestButton.Node, level is not null ? $"opened the guests to level {level.customerName} up" : "opened the guests to invite");
+            && Tap(hub.guestButton.Node, level is not null ? $"opened the guests for {level.customerName}" : "opened the guests to invite");
     }
 
     /// <summary>The guest screen: a card whose guest can level up, else the invitation the wallet allows.</summary>
@@ -45,8 +46,8 @@ public sealed partial class ScreenPlayer
     {
         if (!screen.IsOpen) return Waited("the guest cards being dealt");
         foreach (var card in screen.GuestCards)
-            if (card.Node.ActiveInHierarchy && card.currentCustomerData is { } guest && GuestToLevel(guest)
-                && FirstVisit($"guest card {guest.customerName} {guest.Level}"))
+            if (card.Node.ActiveInHierarchy && card.currentCustomerData is { Unlocked: true } guest && (GuestToLevel(guest) || CostumeToWear(guest) is not null)
+                && FirstVisit($"guest card {guest.customerName} {guest.Level} {guest.costumeEquipped}"))
             {
                 if (game.CanTap(card.Button)) return Tap(card.Button.Node, $"opened {guest.customerName}'s card");
                 if (scrolls <= ScrollsPerSearch) return ScrollList(screen.ScrollRect, card.Node);
@@ -61,11 +62,40 @@ public sealed partial class ScreenPlayer
     private bool UseGuestCard(GuestCardPopup card)
     {
         if (card.IsOpening) return Waited("the guest card opening");
-        if (card.currentCustomerData is { } guest && GuestToLevel(guest) && game.CanTap(card.UpgradeButton))
+        if (card.currentCustomerData is not { } guest) return false;
+        if (GuestToLevel(guest) && game.CanTap(card.UpgradeButton))
         {
             Spending(guest.UpgradeCost, 0);
             Coverage.Used("guest levelled up");
             return Tap(card.UpgradeButton.Node, $"levelled {guest.customerName} up to {guest.Level + 1}");
+        }
+        if (CostumeToWear(guest) is not null && game.CanTap(card.CostumeButton) && FirstVisit($"wardrobe {guest.customerName} {guest.costumeEquipped}"))
+            return Tap(card.CostumeButton.Node, $"opened {guest.customerName}'s wardrobe");
+        return false;
+    }
+
+    /// <summary>The guest's newest costume, newer than the one worn: owned, or for sale for diamonds the wallet spares.</summary>
+    private CostumeData? CostumeToWear(CustomerData guest) =>
+        guest.Costumes.Select((c, i) => (Costume: c, Index: i))
+            .Where(c => c.Index > guest.costumeEquipped && (CostumeManager.instance?.GetCostumeUnlocked(c.Costume) == true || Spares(0, c.Costume.unlockCost)))
+            .Select(c => c.Costume).LastOrDefault();
+
+    /// <summary>The wardrobe: the costume chosen bought or put on, once.</summary>
+    private bool UseWardrobe(Progression.Costumes.CostumePopup wardrobe)
+    {
+        if (wardrobe.IsOpening) return Waited("the wardrobe opening");
+        if (wardrobe.currentCustomerData is not { } guest || CostumeToWear(guest) is not { } wanted) return false;
+        if (wardrobe.Booths.FirstOrDefault(b => b.Node.ActiveInHierarchy && b.currentCostume == wanted) is not { } booth) return false;
+        if (booth.BuyButton.Node.ActiveInHierarchy && game.CanTap(booth.BuyButton))
+        {
+            Spending(0, wanted.unlockCost);
+            Coverage.Used("costume bought");
+            return Tap(booth.BuyButton.Node, $"bought {wanted.costumeName} for {guest.customerName}");
+        }
+        if (booth.SelectButton.Node.ActiveInHierarchy && game.CanTap(booth.SelectButton))
+        {
+            Coverage.Used("costume worn");
+            return Tap(booth.SelectButton.Node, $"dressed {guest.customerName} in {wanted.costumeName}");
         }
         return false;
     }

@@ -10,7 +10,8 @@ namespace Snugpaw.Tools.Campaign;
 
 /// <summary>A player in front of the whole game: each look at the screen ends in one move of the pointer (or the
 /// back key), or in a short wait when nothing asks for one. It follows the guide's hand wherever it points, reads the
-/// story, plays the days with the kitchen's hands, and on the map and the hub spends as a thrifty player would.</summary>
+/// story, plays the days with the kitchen's hands, and between days goes round the hub and the map: their offers,
+/// the screens of progress, the guests and the upgrades (partial files by area), spending as a thrifty player would.</summary>
 public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random chance, Ledger ledger)
 {
     /// <summary>How long a look that found nothing to do waits before the next.</summary>
@@ -115,6 +116,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             Progression.Upgrades.UpgradeCardPopup card => UseUpgradeCard(card),
             Progression.Guests.GuestInfoPopup guests => UseGuestScreen(guests),
             Progression.Guests.GuestCardPopup guest => UseGuestCard(guest),
+            Progression.Costumes.CostumePopup wardrobe => UseWardrobe(wardrobe),
             Progression.Invitations.InvitationPopup invitation => UseInvitationOffer(invitation),
             Progression.Shop.ShopScreen shop => UseShop(shop),
             Island.AdBubbles.AdCustomerPopup offer => AnswerAdCustomer(offer),
