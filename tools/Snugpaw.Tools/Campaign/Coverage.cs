@@ -52,6 +52,11 @@ public sealed class Coverage
 
     public bool Watched(string placement) => placements.ContainsKey(placement);
 
+    public int AdsWatched => placements.Values.Sum();
+
+    /// <summary>How often a move of <see cref="Used"/> was made.</summary>
+    public int Times(string what) => moves.GetValueOrDefault(what);
+
     /// <summary>A move of the player's that counts as using a feature (a claim, a purchase, a spin).</summary>
     public void Used(string what) => moves[what] = moves.GetValueOrDefault(what) + 1;
 

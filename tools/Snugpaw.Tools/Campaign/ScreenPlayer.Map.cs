@@ -84,10 +84,11 @@ public sealed partial class ScreenPlayer
     }
 
     /// <summary>Between the repairs and the next day, in the order a player goes round the hub: its own offers,
-    /// the screens of progress with something to take, the guests, the upgrades, the map's offers, and last the
-    /// quest's GO where it starts the day.</summary>
+    /// the screens of progress with something to take, the guests, the upgrades, the map's offers, once the
+    /// settings, and last the quest's GO where it starts the day.</summary>
     private bool UseHubBetweenDays(IslandLevelPopup hub) =>
-        UseHubOffers(hub) || OpenProgress(hub) || OpenGuests(hub) || OpenUpgrades(hub) || VisitMap(hub) || OpenQuest(hub, goToo: true);
+        UseHubOffers(hub) || OpenProgress(hub) || OpenGuests(hub) || OpenUpgrades(hub) || VisitMap(hub) || LookAtSettings(hub)
+        || OpenQuest(hub, goToo: true);
 
     /// <summary>The bare map: the island to play opens its hub, or the next island is bought when it can be.</summary>
     private bool UseMap()

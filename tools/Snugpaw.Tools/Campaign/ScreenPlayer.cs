@@ -96,6 +96,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             adsCounted = network;
             network.RewardedVideoAdRewarded += placement => Coverage.AdWatched(placement.PlacementName);
         }
+        if (SkipOnce(clip)) return true;
         if (clip.HasEnded && game.CanTap(clip.CloseButton)) return Tap(clip.CloseButton.Node, "watched an ad to its end");
         return Waited("an ad playing");
     }
@@ -179,6 +180,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
         if (FollowGuide()) return true;
         if (DayStart.TapDialogue(game)) return Moved("read the story");
         if (DayOpening()) return true;
+        if (PauseOnce(day)) return true;
         if (day.Paused())
         {
             return Waited("the day held");
