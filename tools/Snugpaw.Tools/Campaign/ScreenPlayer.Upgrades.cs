@@ -8,7 +8,7 @@ namespace Snugpaw.Tools.Campaign;
 
 /// <summary>The upgrades: the cheapest one the thrifty wallet can spare, found on its tab and card and bought. The
 /// wallet spares a price when paying it still leaves the next goal covered (the next repair on the island, else the
-/// next island's price), or, once a visit, when it is at most a quarter of the wallet, so that a goal far off does
+/// next locked island's price), or, once a visit, when it is at most a quarter of the wallet, so that a goal far off does
 /// not starve the kitchen; with no goal left every upgrade is bought as soon as it is affordable.</summary>
 public sealed partial class ScreenPlayer
 {
@@ -23,7 +23,7 @@ public sealed partial class ScreenPlayer
     private int scrolls;
 
     /// <summary>Coins and diamonds the player is saving for: the cheapest repair of each currency not yet bought on
-    /// the island shown, else the price of the island its full repair opens, else nothing.</summary>
+    /// the island shown, else the price of the next island still locked, else nothing.</summary>
     private static (int Coins, int Diamonds) NextGoal()
     {
         if (State.islandLevelPopup is not { } hub || State.currentLevel is not { } island) return (0, 0);
@@ -33,7 +33,7 @@ public sealed partial class ScreenPlayer
             int Cheapest(Content.Decoration.CostType type) => repairs.Where(d => d.costType == type).Select(d => d.cost).DefaultIfEmpty(0).Min();
             return (Cheapest(Content.Decoration.CostType.Coins), Cheapest(Content.Decoration.CostType.Diamonds));
         }
-        if (State.levelGroup.FirstOrDefault(l => !l.unlocked && !l.unreleased && l.unlockLevelRequirement == island) is { } next)
+        if (State.levelGroup.FirstOrDefault(l => !l.unlocked && !l.unreleased) is { } next)
             return (next.unlockCoinCost, next.unlockDiamondCost);
         return (0, 0);
     }
