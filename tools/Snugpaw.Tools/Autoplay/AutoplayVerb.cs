@@ -30,10 +30,11 @@ public static class AutoplayVerb
         var untilTutorials = new Option<bool>("--until-tutorials") { Description = "With --campaign: stop once every tutorial is cleared." };
         var backKey = new Option<bool>("--back-key") { Description = "With --campaign: press the back key once at every tutorial step." };
         var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
+        var dayLimit = new Option<int>("--days") { Description = "With --campaign: end after this many days on all islands together.", DefaultValueFactory = _ => Campaign.CampaignRun.DefaultDayLimit };
         var untilRepaired = new Option<bool>("--until-repaired") { Description = "With --campaign: stop once every island is open and fully repaired, rather than when the whole game is done." };
         var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.")
         {
-            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, untilRepaired,
+            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, untilRepaired, dayLimit,
         };
         command.SetAction(result =>
         {
@@ -51,6 +52,7 @@ public static class AutoplayVerb
                 {
                     Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared
                         : result.GetValue(untilRepaired) ? Campaign.CampaignRun.AllIslandsRepaired : null,
+                    DayLimit = result.GetValue(dayLimit),
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
                 }.Run();

@@ -15,7 +15,9 @@ namespace Snugpaw.Tools.Campaign;
 public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextWriter output)
 {
     /// <summary>The days, on all islands together, a campaign may take before it ends unfinished.</summary>
-    public int DayLimit { get; init; } = 600;
+    public int DayLimit { get; init; } = DefaultDayLimit;
+
+    public const int DefaultDayLimit = 600;
 
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
     public const float StallSeconds = 90f;
@@ -133,8 +135,12 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
                 game.SaveScreenshot(picture);
                 throw new CampaignStalled($"{Describe(state, player)}; the screen is in {picture}", [.. player.RecentMoves]);
             }
-            if ((Goal ?? GameDone).Invoke(state) || ledger.DaysPlayed > DayLimit)
+            if ((Goal ?? GameDone).Invoke(state)) finished = true;
+            else if (ledger.DaysPlayed >= DayLimit && AtRest(state))
+            {
+                output.WriteLine($"campaign: {ledger.DaysPlayed} days played, the limit, before the goal was met");
                 finished = true;
+            }
             // Days on any island count: a sitting on a later island ends as one on the first does.
             else if (ledger.DaysPlayed - daysBefore >= days && AtRest(state)) break;
             // A new player closes the game once on the second day, after its first lessons, and comes back to it.
