@@ -118,14 +118,31 @@ public sealed partial class ScreenPlayer
 
     /// <summary>Where the player goes next: an island ready to be bought, else the newest open one whose repairs
     /// aren't all built, else the first whose sticker book isn't filled, else the newest open one.</summary>
-    private static Core.Level? IslandToPlay()
+    private Core.Level? IslandToPlay()
     {
         var islands = State.levelGroup;
         if (islands.FirstOrDefault(l => !l.unlocked && !l.unreleased && l.unlockLevelRequirement is { } before
-                && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable)
+                && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable && !AwaitsNewIslandLesson(buyable))
             return buyable;
         var open = islands.Where(l => l.unlocked).ToList();
         return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.FirstOrDefault(l => !Coverage.BookDone(l)) ?? open.LastOrDefault();
+    }
+
+    /// <summary>Days the player plays on before it buys the second island while the lesson on new islands is due.</summary>
+    public const int NewIslandLessonDays = 2;
+
+    private const string WaitedForNewIslandLesson = "day played before the second island";
+
+    /// <summary>The lesson on new islands begins as the first island's hub opens with the second island still to
+    /// buy; a player who meets the price there while a popup stood over the hub plays a day or two more on the first
+    /// island, as one would, and so meets the lesson at the hub's next opening.</summary>
+    private bool AwaitsNewIslandLesson(Core.Level buyable)
+    {
+        if (State.levelGroup.Count < 2 || buyable != State.levelGroup[1] || TutorialManager.instance is not { newIslandTutorialCleared: false }) return false;
+        if (Coverage.Times(WaitedForNewIslandLesson) >= NewIslandLessonDays) return false;
+        if (!FirstVisit("new island lesson")) return true;
+        Coverage.Used(WaitedForNewIslandLesson);
+        return true;
     }
 
     private static bool FullyRepaired(Core.Level island) =>
