@@ -114,6 +114,26 @@ public sealed class NewIslandTutorialTests
     }
 
     [Fact]
+    public void The_last_repair_finished_by_its_timer_while_the_hub_shows_calls_the_lesson()
+    {
+        var last = ScreensGame.GameContent.islands[0].decorations.Count - 1;
+        using var hub = HubGame.From(HubGame.Saved(day: 12, coins: 100_000, built: last, arrange: RewardClaimedToday));
+        hub.OpenFirstIsland();
+        hub.Map.Run(0.5f);
+        Assert.False(TutorialManager.instance!.tutorialActive);
+        var decoration = hub.Hub.DecorationsOf(0)[last];
+        hub.EnterDecorationMode();
+        hub.Buy(decoration.record.decorationName);
+        Assert.True(decoration.Bought);
+        Assert.False(decoration.unlocked);
+
+        hub.Wait(TimeSpan.FromSeconds(decoration.buildTime + 1));
+        hub.Map.Run(3f);
+        Assert.True(decoration.unlocked);
+        UntilLine(hub.Map, SuitableLine);
+    }
+
+    [Fact]
     public void A_game_closed_on_the_map_meets_the_lesson_again_when_the_hub_opens()
     {
         var saved = Rebuilt();

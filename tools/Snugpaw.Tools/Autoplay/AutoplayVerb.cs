@@ -6,7 +6,7 @@ namespace Snugpaw.Tools.Autoplay;
 
 /// <summary><c>autoplay --island N --day D [--skill NAME] [--seed S] [--shot FILE]</c>: a player plays one day through
 /// the pointer and reports its stars, coins and guests. <c>autoplay --campaign [--seed S] [--skill NAME]
-/// [--data-dir DIR]</c>: the whole game from a fresh installation, in sittings.</summary>
+/// [--data-dir DIR] [--log]</c>: the whole game from a fresh installation, in sittings.</summary>
 public static class AutoplayVerb
 {
     public static readonly IReadOnlyDictionary<string, Skill> Skills = new Dictionary<string, Skill>(StringComparer.Ordinal)
@@ -31,10 +31,11 @@ public static class AutoplayVerb
         var backKey = new Option<bool>("--back-key") { Description = "With --campaign: press the back key once at every tutorial step." };
         var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
         var dayLimit = new Option<int>("--days") { Description = "With --campaign: end after this many days on all islands together.", DefaultValueFactory = _ => Campaign.CampaignRun.DefaultDayLimit };
-        var untilRepaired = new Option<bool>("--until-repaired") { Description = "With --campaign: stop once every island is open and fully repaired, rather than when the whole game is done." };
+        var wholeGame = new Option<bool>("--whole-game") { Description = "With --campaign: play on past the repairs until every sticker book is filled and the quest line has ended." };
+        var log = new Option<bool>("--log") { Description = "Print the game's log lines as they are written." };
         var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.")
         {
-            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, untilRepaired, dayLimit,
+            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, log, wholeGame, dayLimit,
         };
         command.SetAction(result =>
         {
@@ -44,6 +45,8 @@ public static class AutoplayVerb
                 Console.Error.WriteLine($"autoplay: no skill '{name}'; there are {string.Join(", ", Skills.Keys)}.");
                 return 2;
             }
+            // Output is flushed line by line, so a reader sees every line written before the process stopped.
+            if (result.GetValue(log)) Engine.Diagnostics.Log.AddSink(new ConsoleLogSink(Console.Out));
             if (result.GetValue(campaign))
             {
                 var folder = result.GetValue(dataDir)?.FullName;
@@ -51,7 +54,7 @@ public static class AutoplayVerb
                 return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out)
                 {
                     Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared
-                        : result.GetValue(untilRepaired) ? Campaign.CampaignRun.AllIslandsRepaired : null,
+                        : result.GetValue(wholeGame) ? Campaign.CampaignRun.GameDone : Campaign.CampaignRun.AllIslandsRepaired,
                     DayLimit = result.GetValue(dayLimit),
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),

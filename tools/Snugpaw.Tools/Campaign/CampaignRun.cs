@@ -14,10 +14,10 @@ namespace Snugpaw.Tools.Campaign;
 /// run out.</summary>
 public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextWriter output)
 {
-    /// <summary>The days, on all islands together, a campaign may take before it ends unfinished.</summary>
+    /// <summary>The days, on all islands together, a campaign may take before it counts as stuck.</summary>
     public int DayLimit { get; init; } = DefaultDayLimit;
 
-    public const int DefaultDayLimit = 600;
+    public const int DefaultDayLimit = 400;
 
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
     public const float StallSeconds = 90f;
@@ -33,8 +33,8 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     private readonly Ledger ledger = new();
     private readonly Coverage coverage = new();
 
-    /// <summary>When set, the campaign ends once this holds (a shorter goal); else once the whole game is done.</summary>
-    public Func<StateManager, bool>? Goal { get; init; }
+    /// <summary>The campaign ends once this holds: every island repaired, unless another goal is given.</summary>
+    public Func<StateManager, bool> Goal { get; init; } = AllIslandsRepaired;
 
     /// <summary>The player takes the offers that play an ad.</summary>
     public bool WatchesAds { get; init; } = true;
@@ -57,6 +57,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     public bool RestartAtEveryStep { get; init; }
 
     private bool closedOnDayTwo;
+    private bool goalReached;
 
     private static bool FirstLessonsOfDayTwoBehind(StateManager state) =>
         state.FirstIsland?.currentDay == 2 && TutorialManager.instance is { decorationTutorialCleared: true, takeAwayTutorialCleared: true };
@@ -93,6 +94,11 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             return 1;
         }
         Report();
+        if (!goalReached)
+        {
+            output.WriteLine($"campaign: the goal was not reached in {ledger.DaysPlayed} days");
+            return 1;
+        }
         return 0;
     }
 
@@ -114,12 +120,12 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep, WatchesAds = WatchesAds, Coverage = coverage };
         var state = StateManager.instance!;
         var firstDay = state.FirstIsland!.currentDay;
-        var daysBefore = ledger.DaysPlayed;
+        var playedBefore = ledger.DaysPlayed;
         // A new player's first sitting is the first day alone, so the second begins on the first island's day 2.
         var days = Sittings == 1 ? 1 : ShortestSitting + chance.Next(LongestSitting - ShortestSitting + 1);
         var idle = 0.0;
         var finished = false;
-        var dayOf = state.FirstIsland.currentDay;
+        var dayOf = ledger.DaysPlayed;
         var dayFrom = game.World.Clock.Time;
         while (!finished)
         {
@@ -135,14 +141,11 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
                 game.SaveScreenshot(picture);
                 throw new CampaignStalled($"{Describe(state, player)}; the screen is in {picture}", [.. player.RecentMoves]);
             }
-            if ((Goal ?? GameDone).Invoke(state)) finished = true;
-            else if (ledger.DaysPlayed >= DayLimit && AtRest(state))
-            {
-                output.WriteLine($"campaign: {ledger.DaysPlayed} days played, the limit, before the goal was met");
+            if (Goal(state))
+                finished = goalReached = true;
+            else if (ledger.DaysPlayed > DayLimit)
                 finished = true;
-            }
-            // Days on any island count: a sitting on a later island ends as one on the first does.
-            else if (ledger.DaysPlayed - daysBefore >= days && AtRest(state)) break;
+            else if (ledger.DaysPlayed - playedBefore >= days && AtRest(state)) break;
             // A new player closes the game once on the second day, after its first lessons, and comes back to it.
             else if (FirstLessonsOfDayTwoBehind(state) && AtRest(state) && !closedOnDayTwo)
             {
@@ -157,7 +160,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         game.Close();
         clock = game.Clock.GetUtcNow();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sitting {Sittings}: the first island's day {firstDay} to {state.FirstIsland.currentDay}, {ledger.DaysPlayed - daysBefore} days played on {state.currentLevel?.levelName}, {CurrencyManager.instance?.GetCoins()} coins, tutorials cleared: {Cleared()}"));
+            $"sitting {Sittings}: {ledger.DaysPlayed - playedBefore} days played ({ledger.DaysPlayed} in all), the first island's day {firstDay} to {state.FirstIsland.currentDay}, {CurrencyManager.instance?.GetCoins()} coins, tutorials cleared: {Cleared()}"));
         return finished;
     }
 

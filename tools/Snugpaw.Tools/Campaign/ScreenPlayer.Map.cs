@@ -73,7 +73,7 @@ public sealed partial class ScreenPlayer
             if (affordable.Select(d => d.buyButton!).FirstOrDefault(b => b.Node.ActiveInHierarchy && game.CanTap(b)) is { } buy)
                 return Tap(buy.Node, "chose a repair");
             if (game.CanTap(hub.backButton)) return Tap(hub.backButton.Node, "left the repairs");
-            return Waited("the repairs' screen");
+            return Waited($"the repairs' screen, whose back button can't be tapped: {game.WhyNotTappable(hub.backButton.Node)}");
         }
         if (affordable.Count > 0 && game.CanTap(hub.decorButton)) return Tap(hub.decorButton.Node, "looked at the repairs");
         if (IslandToPlay() is { } wanted && wanted.levelID != hub.currentLevel && game.CanTap(hub.mapButton))
