@@ -96,7 +96,7 @@ public sealed partial class StateManager
     private void Activate(Component? popup)
     {
         var frame = FrameOf(popup);
-        var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : Popup.DefaultSortingOrder;
+        var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : frame?.BaseSortingOrder ?? Popup.DefaultSortingOrder;
         if (frame?.GetComponent<Canvas>() is { } canvas)
         {
             var highest = popupsOpened.Opened.Where(p => p != frame.Node).Select(p => p.GetComponent<Canvas>()?.SortingOrder ?? int.MinValue)

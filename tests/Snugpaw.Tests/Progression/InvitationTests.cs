@@ -114,6 +114,22 @@ public sealed class InvitationTests
         Assert.True(map.State.guestUI!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("ad")]
+    [InlineData("basic")]
+    [InlineData("premium")]
+    public void Every_kind_s_invitation_has_done_opening_once_its_frame_has_settled(string kind)
+    {
+        using var map = Game(invitable: 8);
+        var screen = map.OpenGuests();
+        map.Tap(kind switch { "ad" => screen.AdInviteButton, "basic" => screen.BasicInviteButton, _ => screen.PremiumInviteButton });
+        map.Run(0.4f);
+
+        var view = map.Invitation();
+        Assert.False(view.IsOpening);
+        Assert.True(map.Game.CanTap(kind switch { "ad" => view.WatchAdButton, "basic" => view.GoldBuyButton, _ => view.DiamondBuyButton }));
+    }
+
     [Fact]
     public void The_ad_invitation_spends_one_of_the_day_s_ads_and_its_button_stops_at_none()
     {

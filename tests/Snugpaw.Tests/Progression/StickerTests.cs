@@ -64,6 +64,32 @@ public sealed class StickerTests
     }
 
     [Fact]
+    public void The_island_s_story_over_the_book_s_celebration_is_read_by_taps_and_the_celebration_then_closes()
+    {
+        using var game = RewardGame.Start(arrange: s => Arrange(s, stickers: 8, stars: 60));
+        var book = Open(game);
+        game.Tap(book.UnlockButton);
+        var story = (Snugpaw.Island.Story.DialoguePopup)game.State.dialoguePopup!;
+        game.Game.RunUntil(() => story.Node.ActiveInHierarchy, 6f, "The island's story");
+        Assert.True(game.State.stickerCompletePopup!.Node.ActiveSelf);
+        foreach (var c in new Snugpaw.Engine.Scene.Component[] { game.State.stickerCompletePopup, story, book })
+            foreach (var canvas in c.Node.GetComponentsInChildren<Snugpaw.Engine.Ui.Canvas>(includeInactive: false))
+                Console.WriteLine($"DEBUG {c.GetType().Name} {canvas.Node.Name} order {canvas.SortingOrder} override {canvas.OverrideSorting}");
+
+        for (var taps = 0; story.Node.ActiveInHierarchy; taps++)
+        {
+            Assert.True(taps < 60, "The story ends within its lines.");
+            Assert.Null(game.Game.WhyNotTappable((Snugpaw.Engine.Scene.Component)story.tapTarget));
+            game.Tap(story.tapTarget);
+            game.Run(0.5f);
+        }
+        game.Run(1f);
+
+        Assert.False(game.State.stickerCompletePopup.Node.ActiveSelf, "It closes a moment after the story.");
+        Assert.True(game.Game.CanTap(book.CloseButton!));
+    }
+
+    [Fact]
     public void A_met_sticker_mission_is_collected_once_with_the_bar_true_from_the_opening_and_the_treasure_opens_once()
     {
         using var game = RewardGame.Start(arrange: s =>

@@ -30,10 +30,12 @@ public static class AutoplayVerb
         var untilTutorials = new Option<bool>("--until-tutorials") { Description = "With --campaign: stop once every tutorial is cleared." };
         var backKey = new Option<bool>("--back-key") { Description = "With --campaign: press the back key once at every tutorial step." };
         var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
+        var dayLimit = new Option<int>("--days") { Description = "With --campaign: end after this many days on all islands together.", DefaultValueFactory = _ => Campaign.CampaignRun.DefaultDayLimit };
+        var wholeGame = new Option<bool>("--whole-game") { Description = "With --campaign: play on past the repairs until every sticker book is filled and the quest line has ended." };
         var log = new Option<bool>("--log") { Description = "Print the game's log lines as they are written." };
         var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.")
         {
-            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, log,
+            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, log, wholeGame, dayLimit,
         };
         command.SetAction(result =>
         {
@@ -51,7 +53,9 @@ public static class AutoplayVerb
                 if (folder is not null) Directory.CreateDirectory(folder);
                 return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out)
                 {
-                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : Campaign.CampaignRun.AllIslandsRepaired,
+                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared
+                        : result.GetValue(wholeGame) ? Campaign.CampaignRun.GameDone : Campaign.CampaignRun.AllIslandsRepaired,
+                    DayLimit = result.GetValue(dayLimit),
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
                 }.Run();

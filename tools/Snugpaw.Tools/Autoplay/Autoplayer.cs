@@ -42,6 +42,9 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
     private const string HoldingPlateMoves = "HoldingPlate";
     private readonly Dictionary<string, int> handMoves = new(StringComparer.Ordinal);
 
+    /// <summary>Moves made so far at each station, by its hand's name, and at the holding plates.</summary>
+    public IReadOnlyDictionary<string, int> HandMoves => handMoves;
+
     private double started = -1;
 
     /// <summary>Plays on for a while of game time (to show the kitchen in mid-service).</summary>

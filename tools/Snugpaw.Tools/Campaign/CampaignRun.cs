@@ -10,11 +10,14 @@ using Snugpaw.Tutorial;
 namespace Snugpaw.Tools.Campaign;
 
 /// <summary>A whole game from a fresh installation, played by pointer alone in sittings of a few days, with the game
-/// closed and hours of wall clock between them, until every island is repaired or the days run out.</summary>
+/// closed and hours of wall clock between them, until the whole game is done (or a shorter goal is met) or the days
+/// run out.</summary>
 public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextWriter output)
 {
     /// <summary>The days, on all islands together, a campaign may take before it counts as stuck.</summary>
-    public int DayLimit { get; init; } = 400;
+    public int DayLimit { get; init; } = DefaultDayLimit;
+
+    public const int DefaultDayLimit = 400;
 
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
     public const float StallSeconds = 90f;
@@ -28,14 +31,22 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
 
     private readonly Random chance = new(seed);
     private readonly Ledger ledger = new();
+    private readonly Coverage coverage = new();
 
-    /// <summary>The campaign ends once this holds: every island repaired, unless a shorter goal is given.</summary>
+    /// <summary>The campaign ends once this holds: every island repaired, unless another goal is given.</summary>
     public Func<StateManager, bool> Goal { get; init; } = AllIslandsRepaired;
 
-    /// <summary>Every island that has been released is open and has all its repairs built.</summary>
+    /// <summary>The player takes the offers that play an ad.</summary>
+    public bool WatchesAds { get; init; } = true;
+
+    /// <summary>Every released island is open and fully repaired.</summary>
     public static bool AllIslandsRepaired(StateManager state) =>
-        state.islandLevelPopup is { } hub && state.levelGroup.Where(l => !l.unreleased).All(l =>
-            l.unlocked && hub.GetDecorationsUnlockedCount(l.levelID) >= hub.GetDecorationsCount(l.levelID));
+        state.islandLevelPopup is { } hub && state.levelGroup.Where(l => !l.unreleased)
+            .All(l => l.unlocked && hub.GetDecorationsUnlockedCount(l.levelID) >= hub.GetDecorationsCount(l.levelID));
+
+    /// <summary>The whole game: every island open and repaired, every sticker book filled and the quest line ended.</summary>
+    public static bool GameDone(StateManager state) =>
+        AllIslandsRepaired(state) && state.levelGroup.Where(l => !l.unreleased).All(Coverage.BookDone) && Coverage.QuestLineEnded;
 
     public int Sittings { get; private set; }
 
@@ -79,15 +90,23 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         {
             output.WriteLine($"campaign: stalled in sitting {Sittings}: {stall.Message}");
             foreach (var move in stall.Moves) output.WriteLine($"   {move}");
+            Report();
             return 1;
         }
-        foreach (var row in ledger.Rows()) output.WriteLine(row);
+        Report();
         if (!goalReached)
         {
             output.WriteLine($"campaign: the goal was not reached in {ledger.DaysPlayed} days");
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>The islands' rows, then what of the game was used and what never was.</summary>
+    private void Report()
+    {
+        foreach (var row in ledger.Rows()) output.WriteLine(row);
+        foreach (var row in coverage.Rows()) output.WriteLine(row);
     }
 
     /// <summary>One sitting: the game started on the saved folder, a few days played, the window closed.</summary>
@@ -98,7 +117,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         ScreensGame.Start(game, preferences);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         ledger.Restarted();
-        var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep };
+        var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep, WatchesAds = WatchesAds, Coverage = coverage };
         var state = StateManager.instance!;
         var firstDay = state.FirstIsland!.currentDay;
         var playedBefore = ledger.DaysPlayed;
@@ -117,6 +136,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             if (ledger.DaysPlayed != dayOf) (dayOf, dayFrom) = (ledger.DaysPlayed, game.World.Clock.Time);
             if (idle > StallSeconds || game.World.Clock.Time - dayFrom > DaylessSeconds)
             {
+                coverage.Note(state);
                 var picture = Path.Combine(dataFolder ?? Path.GetTempPath(), "campaign-stall.png");
                 game.SaveScreenshot(picture);
                 throw new CampaignStalled($"{Describe(state, player)}; the screen is in {picture}", [.. player.RecentMoves]);
@@ -136,6 +156,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             // The back key on the bare map quits, as the window would close.
             else if (Engine.Host.Application.QuitRequested) break;
         }
+        coverage.Note(state);
         game.Close();
         clock = game.Clock.GetUtcNow();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -5,6 +5,7 @@ using Snugpaw.Engine.Ui;
 using Snugpaw.Island;
 using Snugpaw.Island.Decorations;
 using Snugpaw.Progression.DailyRewards;
+using Snugpaw.Tutorial;
 
 namespace Snugpaw.Tools.Campaign;
 
@@ -40,9 +41,8 @@ public sealed partial class ScreenPlayer
                 // The envelope opens at a touch, and so do the results go; the draw must not be left by the back key.
                 foreach (var touch in new[] { invitation.EnvelopeTouch, invitation.ResultsTouch })
                     if (touch.Node.ActiveInHierarchy && game.CanTap(touch)) return Tap(touch.Node, "opened the invitation");
-                // Its offer page (coins, diamonds or an ad to pay with) is closed as any popup; between the pages the
-                // draw is only waited out.
-                if (new[] { invitation.GoldBuyButton, invitation.DiamondBuyButton, invitation.WatchAdButton }.Any(b => b.Node.ActiveInHierarchy)) break;
+                // Its offer page is closed as any popup; between the pages the draw is only waited out.
+                if (invitation.InformationCard.ActiveInHierarchy && invitation.invitation is { drawing: false }) break;
                 return Waited("the invitation's draw");
             case DecorationPopup repair:
                 if (game.CanTap(repair.decorateButton)) return Tap(repair.decorateButton.Node, $"repaired {repair.currentDecoration?.record.decorationName}");
@@ -78,9 +78,17 @@ public sealed partial class ScreenPlayer
         if (affordable.Count > 0 && game.CanTap(hub.decorButton)) return Tap(hub.decorButton.Node, "looked at the repairs");
         if (IslandToPlay() is { } wanted && wanted.levelID != hub.currentLevel && game.CanTap(hub.mapButton))
             return Tap(hub.mapButton.Node, $"went to the map for {wanted.levelName}");
+        if (TutorialManager.instance is { tutorialActive: false } && UseHubBetweenDays(hub)) return true;
         if (game.CanTap(hub.playButton)) return Tap(hub.playButton.Node, "started a day");
         return Waited("the hub's buttons");
     }
+
+    /// <summary>Between the repairs and the next day, in the order a player goes round the hub: its own offers,
+    /// the screens of progress with something to take, the guests, the upgrades, the map's offers, once the
+    /// settings, and last the quest's GO where it starts the day.</summary>
+    private bool UseHubBetweenDays(IslandLevelPopup hub) =>
+        UseHubOffers(hub) || OpenProgress(hub) || OpenGuests(hub) || OpenUpgrades(hub) || VisitMap(hub) || LookAtSettings(hub)
+        || OpenQuest(hub, goToo: true);
 
     /// <summary>The bare map: the island to play opens its hub, or the next island is bought when it can be.</summary>
     private bool UseMap()
@@ -89,6 +97,7 @@ public sealed partial class ScreenPlayer
         var level = IslandToPlay() ?? State.FirstIsland;
         var node = State.islandNodes.FirstOrDefault(n => n.level == level) ?? State.islandNodes.FirstOrDefault();
         if (node is null) return false;
+        if (TutorialManager.instance is { tutorialActive: false } && UseMapOffers()) return true;
         if (game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened {level?.levelName}");
         return ScrollTowards(node.levelButton.Node);
     }
@@ -108,15 +117,32 @@ public sealed partial class ScreenPlayer
     }
 
     /// <summary>Where the player goes next: an island ready to be bought, else the newest open one whose repairs
-    /// aren't all built, else the newest open one.</summary>
-    private static Core.Level? IslandToPlay()
+    /// aren't all built, else the first whose sticker book isn't filled, else the newest open one.</summary>
+    private Core.Level? IslandToPlay()
     {
         var islands = State.levelGroup;
         if (islands.FirstOrDefault(l => !l.unlocked && !l.unreleased && l.unlockLevelRequirement is { } before
-                && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable)
+                && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable && !AwaitsNewIslandLesson(buyable))
             return buyable;
         var open = islands.Where(l => l.unlocked).ToList();
-        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.LastOrDefault();
+        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.FirstOrDefault(l => !Coverage.BookDone(l)) ?? open.LastOrDefault();
+    }
+
+    /// <summary>Days the player plays on before it buys the second island while the lesson on new islands is due.</summary>
+    public const int NewIslandLessonDays = 2;
+
+    private const string WaitedForNewIslandLesson = "day played before the second island";
+
+    /// <summary>The lesson on new islands begins as the first island's hub opens with the second island still to
+    /// buy; a player who meets the price there while a popup stood over the hub plays a day or two more on the first
+    /// island, as one would, and so meets the lesson at the hub's next opening.</summary>
+    private bool AwaitsNewIslandLesson(Core.Level buyable)
+    {
+        if (State.levelGroup.Count < 2 || buyable != State.levelGroup[1] || TutorialManager.instance is not { newIslandTutorialCleared: false }) return false;
+        if (Coverage.Times(WaitedForNewIslandLesson) >= NewIslandLessonDays) return false;
+        if (!FirstVisit("new island lesson")) return true;
+        Coverage.Used(WaitedForNewIslandLesson);
+        return true;
     }
 
     private static bool FullyRepaired(Core.Level island) =>

@@ -10,7 +10,8 @@ namespace Snugpaw.Tools.Campaign;
 
 /// <summary>A player in front of the whole game: each look at the screen ends in one move of the pointer (or the
 /// back key), or in a short wait when nothing asks for one. It follows the guide's hand wherever it points, reads the
-/// story, plays the days with the kitchen's hands, and on the map and the hub spends as a thrifty player would.</summary>
+/// story, plays the days with the kitchen's hands, and between days goes round the hub and the map: their offers,
+/// the screens of progress, the guests and the upgrades (partial files by area), spending as a thrifty player would.</summary>
 public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random chance, Ledger ledger)
 {
     /// <summary>How long a look that found nothing to do waits before the next.</summary>
@@ -21,6 +22,18 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
 
     /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
     public bool BackKeyAtEveryStep { get; init; }
+
+    /// <summary>The player takes the offers that play an ad; without, it leaves them all.</summary>
+    public bool WatchesAds { get; init; } = true;
+
+    /// <summary>What of the game the player has used, kept across sittings by the campaign.</summary>
+    public Coverage Coverage { get; init; } = new();
+
+    /// <summary>What the player has looked into since the last day: a screen opened for a reason is not opened
+    /// again for the same reason before the next day.</summary>
+    private readonly HashSet<string> visits = new(StringComparer.Ordinal);
+
+    private bool FirstVisit(string reason) => visits.Add(reason);
 
     /// <summary>Every new kind of move is printed as it is made.</summary>
     public static bool Trace { get; set; } = Environment.GetEnvironmentVariable("SNUGPAW_TRACE") == "1";
@@ -56,12 +69,14 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     public bool Look()
     {
         moved = false;
+        Coverage.Watch(State);
         _ = ReadComic()
             || (Transitioning() && Waited("a transition"))
             || (Kitchen is { levelEndOpened: false } day && PlayDay(day))
             || FollowGuide()
             || (DayStart.TapDialogue(game) && Moved("read the story"))
             || WatchAd()
+            || UsePopup()
             || AnswerPopup()
             || LeaveLevelEnd()
             || UseHub()
@@ -70,12 +85,45 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
         return moved;
     }
 
-    /// <summary>An ad clip: watched to its end card and closed.</summary>
+    private Services.Ads.HouseAdNetwork? adsCounted;
+
+    /// <summary>An ad clip: watched to its end card and closed; the placement it paid for is counted.</summary>
     private bool WatchAd()
     {
-        if ((Services.Ads.TovvaAdsController.instance?.AdsManager?.Service as Services.Ads.HouseAdNetwork)?.Playing is not { } clip) return false;
+        if (Services.Ads.TovvaAdsController.instance?.AdsManager?.Service is not Services.Ads.HouseAdNetwork network || network.Playing is not { } clip) return false;
+        if (adsCounted != network)
+        {
+            adsCounted = network;
+            network.RewardedVideoAdRewarded += placement => Coverage.AdWatched(placement.PlacementName);
+        }
+        if (SkipOnce(clip)) return true;
         if (clip.HasEnded && game.CanTap(clip.CloseButton)) return Tap(clip.CloseButton.Node, "watched an ad to its end");
         return Waited("an ad playing");
+    }
+
+    /// <summary>The screen on top, used for what the player opened it for; false leaves it to be answered (its
+    /// reward taken or closed). Nothing is used while a lesson runs, whose steps the guide leads.</summary>
+    private bool UsePopup()
+    {
+        if (TutorialManager.instance is { tutorialActive: true } || State.popupsOpened.Top is not { } top) return false;
+        return StateManager.FrameOf(top.GetComponent<Core.Popups.Popup>()) switch
+        {
+            { IsClosing: true } => false,
+            Progression.Stickers.StickerBookPopup book => UseStickerBook(book),
+            Progression.Quests.QuestPopup quest => UseQuest(quest),
+            Progression.Missions.MissionsPopup missions => UseMissions(missions),
+            Progression.Wheel.LuckyWheelScreen wheel => UseWheel(wheel),
+            Progression.Upgrades.UpgradePopup list => UseUpgradeList(list),
+            Progression.Upgrades.UpgradeCardPopup card => UseUpgradeCard(card),
+            Progression.Guests.GuestInfoPopup guests => UseGuestScreen(guests),
+            Progression.Guests.GuestCardPopup guest => UseGuestCard(guest),
+            Progression.Costumes.CostumePopup wardrobe => UseWardrobe(wardrobe),
+            Progression.Invitations.InvitationPopup invitation => UseInvitationOffer(invitation),
+            Progression.Shop.ShopScreen shop => UseShop(shop),
+            Island.AdBubbles.AdCustomerPopup offer => AnswerAdCustomer(offer),
+            Island.Info.LevelInfoPopup info => UseIslandInfo(info),
+            _ => false,
+        };
     }
 
     /// <summary>The comic: a tap turns each page once it is fully shown.</summary>
@@ -132,6 +180,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
         if (FollowGuide()) return true;
         if (DayStart.TapDialogue(game)) return Moved("read the story");
         if (DayOpening()) return true;
+        if (PauseOnce(day)) return true;
         if (day.Paused())
         {
             return Waited("the day held");
@@ -176,10 +225,15 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
                 heartsRead.Add(card);
                 return Tap(card.button.Node, "read a guest's new heart");
             }
+        if (WatchesAds && end.AdBonusButton.Node.ActiveInHierarchy && game.CanTap(end.AdBonusButton) && FirstVisit("double coins"))
+            return Tap(end.AdBonusButton.Node, "watched for the day's double coins");
         if (game.CanTap(end.LeaveButton))
         {
             // The kitchen is the same from day to day; the next day is a new one for the hands and the ledger.
+            if (handsDay is not null && kitchenHands is not null) Coverage.DayPlayed(kitchenHands.HandMoves);
             handsDay = null;
+            visits.Clear();
+            sharedThisVisit = false;
             return Tap(end.LeaveButton.Node, "left the day's result");
         }
         return Waited("the day's result counting");

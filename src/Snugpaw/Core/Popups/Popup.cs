@@ -118,6 +118,9 @@ public abstract class Popup : Component
 
     protected virtual int SortingOrder => DefaultSortingOrder;
 
+    /// <summary>The sorting order the popup's canvas is made with, from which the registry stacks it.</summary>
+    public int BaseSortingOrder => SortingOrder;
+
     /// <summary>The close button, for tests and for the game's operations.</summary>
     public Button? CloseButton => closeButton;
 

@@ -80,6 +80,12 @@ public sealed partial class DialoguePopup : Popup
     private bool leftPresent;
     private bool rightPresent;
 
+    /// <summary>A story stands over the screens that play one (the sticker book and its celebration), under the
+    /// guide and the transition.</summary>
+    public const int StorySortingOrder = DefaultSortingOrder + 20;
+
+    protected override int SortingOrder => StorySortingOrder;
+
     protected override bool IsStacked => false;
 
     protected override bool HasCloseButton => false;

@@ -38,11 +38,11 @@ public sealed partial class InvitationPopup : Popup
     }
 
     /// <summary>The frame's grow and settle, with the backdrop and the fade beside them; the buttons keep the states
-    /// the kind's setup gave them.</summary>
+    /// the kind's setup gave them, and the opening is over once the frame has settled.</summary>
     protected override void PlayOpening()
     {
         var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic).Then(mainCanvas.ScaleTo(1f, SettleSeconds));
+        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic).Then(mainCanvas.ScaleTo(1f, SettleSeconds)).OnComplete(EndOpening);
         darkPanel.ColorTo(shown, BackdropInSeconds);
         panelGroup.FadeTo(1f, PanelFadeInSeconds);
     }
