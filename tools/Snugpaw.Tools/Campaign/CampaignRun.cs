@@ -37,6 +37,9 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
     public bool BackKeyAtEveryStep { get; init; }
 
+    /// <summary>The player watches optional ads.</summary>
+    public bool WatchesAds { get; init; } = true;
+
     /// <summary>The game is closed and started again once at every step of a tutorial.</summary>
     public bool RestartAtEveryStep { get; init; }
 
@@ -87,7 +90,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         ScreensGame.Start(game, preferences);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         ledger.Restarted();
-        var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep };
+        var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep, WatchesAds = WatchesAds };
         var state = StateManager.instance!;
         var firstDay = state.FirstIsland!.currentDay;
         // A new player's first sitting is the first day alone, so the second begins on the first island's day 2.

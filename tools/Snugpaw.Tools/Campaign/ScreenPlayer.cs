@@ -22,6 +22,10 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
     public bool BackKeyAtEveryStep { get; init; }
 
+    /// <summary>The player watches optional ads: every ad bubble, double reward, ad spin, ad invitation, refill and shop
+    /// offer that a move of its own would start. A player who doesn't skips any clip that comes up all the same.</summary>
+    public bool WatchesAds { get; init; } = true;
+
     /// <summary>Every new kind of move is printed as it is made.</summary>
     public static bool Trace { get; set; } = Environment.GetEnvironmentVariable("SNUGPAW_TRACE") == "1";
 
@@ -70,11 +74,16 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
         return moved;
     }
 
-    /// <summary>An ad clip: watched to its end card and closed.</summary>
+    /// <summary>An ad clip: watched to its end card and closed, or skipped by a player who watches no ads.</summary>
     private bool WatchAd()
     {
         if ((Services.Ads.TovvaAdsController.instance?.AdsManager?.Service as Services.Ads.HouseAdNetwork)?.Playing is not { } clip) return false;
-        if (clip.HasEnded && game.CanTap(clip.CloseButton)) return Tap(clip.CloseButton.Node, "watched an ad to its end");
+        if (!WatchesAds && !clip.HasEnded && game.CanTap(clip.SkipButton)) return Tap(clip.SkipButton.Node, "skipped an ad");
+        if (clip.HasEnded && game.CanTap(clip.CloseButton))
+        {
+            ledger.AdsWatched++;
+            return Tap(clip.CloseButton.Node, "watched an ad to its end");
+        }
         return Waited("an ad playing");
     }
 
