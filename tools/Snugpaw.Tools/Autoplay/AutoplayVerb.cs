@@ -49,7 +49,7 @@ public static class AutoplayVerb
                 if (folder is not null) Directory.CreateDirectory(folder);
                 return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out)
                 {
-                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : null,
+                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : Campaign.CampaignRun.EveryIslandRepaired,
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
                     WatchesAds = !result.GetValue(noAds),

@@ -22,12 +22,13 @@ public sealed record Skill(float DragSeconds, float LookSeconds, float ErrorRate
     /// <summary>A quick and sure hand.</summary>
     public static readonly Skill Expert = new(0.25f, 0.2f, 0f);
 
-    /// <summary>An unhurried player who looks away now and then and sometimes hands a piece to the wrong guest: most
-    /// guests are served with their patience half gone, which earns two stars more often than three.</summary>
-    public static readonly Skill Casual = new(0.7f, 1.1f, 0.05f, NoticeSeconds: 3f);
+    /// <summary>An unhurried player, a move every second and a half, who turns to a new guest's order only after five
+    /// seconds and now and then hands a piece to the wrong guest: many guests are served with their patience half
+    /// gone, which earns two stars more often than three once the kitchen has a station or two.</summary>
+    public static readonly Skill Casual = new(0.6f, 0.9f, 0.06f, NoticeSeconds: 5f);
 
     /// <summary>A skill written as its numbers, in the record's order, the first three required:
-    /// "0.7,1.1,0.05,0.1,2,3"; null when the text isn't one.</summary>
+    /// "0.6,0.9,0.06,0.1,2,5"; null when the text isn't one.</summary>
     public static Skill? Parse(string text)
     {
         var numbers = new List<float>();

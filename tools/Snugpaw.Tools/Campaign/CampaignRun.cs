@@ -10,10 +10,10 @@ using Snugpaw.Tutorial;
 namespace Snugpaw.Tools.Campaign;
 
 /// <summary>A whole game from a fresh installation, played by pointer alone in sittings of a few days, with the game
-/// closed and hours of wall clock between them, until every island is repaired or the days run out.</summary>
+/// closed and hours of wall clock between them, until every island is open and repaired or the days run out.</summary>
 public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextWriter output)
 {
-    /// <summary>The first island's days a campaign may take before it counts as stuck.</summary>
+    /// <summary>The days, on all islands together, a campaign may take before it ends unfinished.</summary>
     public int DayLimit { get; init; } = 400;
 
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
@@ -29,8 +29,13 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     private readonly Random chance = new(seed);
     private readonly Ledger ledger = new();
 
-    /// <summary>When set, the campaign ends once this holds (a test's shorter goal).</summary>
-    public Func<StateManager, bool>? Goal { get; init; }
+    /// <summary>The campaign ends once this holds: by default once every island is open and repaired.</summary>
+    public Func<StateManager, bool> Goal { get; init; } = EveryIslandRepaired;
+
+    /// <summary>Every released island is open and all its repairs are built.</summary>
+    public static bool EveryIslandRepaired(StateManager state) =>
+        state.islandLevelPopup is { } hub && state.levelGroup.Where(l => !l.unreleased)
+            .All(l => l.unlocked && hub.GetDecorationsUnlockedCount(l.levelID) >= hub.GetDecorationsCount(l.levelID));
 
     public int Sittings { get; private set; }
 
@@ -93,6 +98,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep, WatchesAds = WatchesAds };
         var state = StateManager.instance!;
         var firstDay = state.FirstIsland!.currentDay;
+        var playedBefore = ledger.DaysPlayed;
         // A new player's first sitting is the first day alone, so the second begins on the first island's day 2.
         var days = Sittings == 1 ? 1 : ShortestSitting + chance.Next(LongestSitting - ShortestSitting + 1);
         var idle = 0.0;
@@ -112,9 +118,9 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
                 game.SaveScreenshot(picture);
                 throw new CampaignStalled($"{Describe(state, player)}; the screen is in {picture}", [.. player.RecentMoves]);
             }
-            if (Goal?.Invoke(state) == true || state.FirstIsland.currentDay > DayLimit)
+            if (Goal(state) || ledger.DaysPlayed > DayLimit)
                 finished = true;
-            else if (state.FirstIsland.currentDay - firstDay >= days && AtRest(state)) break;
+            else if (ledger.DaysPlayed - playedBefore >= days && AtRest(state)) break;
             // A new player closes the game once on the second day, after its first lessons, and comes back to it.
             else if (FirstLessonsOfDayTwoBehind(state) && AtRest(state) && !closedOnDayTwo)
             {
@@ -128,7 +134,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         game.Close();
         clock = game.Clock.GetUtcNow();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sitting {Sittings}: the first island's day {firstDay} to {state.FirstIsland.currentDay}, {CurrencyManager.instance?.GetCoins()} coins, tutorials cleared: {Cleared()}"));
+            $"sitting {Sittings}: the first island's day {firstDay} to {state.FirstIsland.currentDay}, {ledger.DaysPlayed} days played in all, islands' days [{string.Join(' ', state.levelGroup.Where(l => l.unlocked).Select(l => l.currentDay))}], {CurrencyManager.instance?.GetCoins()} coins, {CurrencyManager.instance?.GetDiamonds()} diamonds, tutorials cleared: {Cleared()}"));
         return finished;
     }
 
