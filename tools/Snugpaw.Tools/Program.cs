@@ -14,6 +14,8 @@ public static class Program
         root.Add(ShotsVerb.Create());
         root.Add(Autoplay.AutoplayVerb.Create());
         root.Add(Monkey.MonkeyVerb.Create());
+        root.Add(Publish.PublishVerb.Create());
+        root.Add(Endure.EndureVerb.Create());
         var verbs = string.Join(", ", root.Subcommands.Select(c => c.Name));
         if (args.Length == 0)
         {

@@ -12,7 +12,8 @@ namespace Snugpaw.Engine.Storage;
 /// temporary file, forces it to disk, copies the current file to the backup and then renames the new one over it.
 /// On reading, a damaged or unreadable file is set aside under a new name (never overwritten) and the backup is used
 /// instead; a damaged file that cannot be set aside never becomes the backup. After the renames the folder itself
-/// is forced to disk where the system allows it.
+/// is forced to disk where the system allows it. Each write that is in place says so in the log with the
+/// <see cref="Fingerprint"/> of what it wrote, so the log tells which save the folder holds.
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -106,6 +107,7 @@ public sealed class PreferenceStore
         {
             WriteSafely(FilePath, bytes, keepBackup: fileIsDamaged);
             fileIsDamaged = false;
+            Log.Info($"The preferences were written ({bytes.Length} bytes, fingerprint {FingerprintOf(bytes)}).");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -275,6 +277,19 @@ public sealed class PreferenceStore
         File.Move(temporary, path, overwrite: true);
         FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
+
+    /// <summary>A short digest of the store as it would be written now: the one the log names for the write that put
+    /// the same entries on disk.</summary>
+    public string Fingerprint()
+    {
+        lock (gate) return FingerprintOf(Serialize());
+    }
+
+    private static string FingerprintOf(byte[] bytes) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes), 0, FingerprintBytes);
+
+    /// <summary>Eight bytes of the digest: a chance collision between two saves of one folder is out of reach.</summary>
+    private const int FingerprintBytes = 8;
 
     /// <summary>The text of the store as it would be written, for diagnostics.</summary>
     public override string ToString()

@@ -80,7 +80,9 @@ public sealed partial class StateManager
                 case QuestButton:
                     button.Interactable = true;
                     var claimed = QuestManager.instance?.costumeClaimed ?? false;
-                    button.Node.Parent?.SetActive(firstDay >= QuestsFromDay && !claimed);
+                    // The hub's repairs put the display away: it would stand over their back button.
+                    var repairing = islandLevelPopup is { decorationMode: true, IsActiveAndEnabled: true };
+                    button.Node.Parent?.SetActive(firstDay >= QuestsFromDay && !claimed && !repairing);
                     break;
                 default:
                     button.Interactable = true;

@@ -240,7 +240,7 @@ public sealed partial class IslandLevelPopup
         foreach (var other in Timers()) other.ShowDisplay();
         unlockText.Text = string.Create(CultureInfo.InvariantCulture,
             $"Repaired {GetDecorationsUnlockedCount(currentLevel)}/{GetDecorationsCount(currentLevel)}");
-        if (ShownIsland?.levelName == FirstIslandName && AllBuilt(currentLevel)) ScheduleNewIslandTutorial();
+        ScheduleNewIslandTutorialWhenAllBuilt();
         currentDecoration = null;
         currentCat = null;
     }
@@ -266,6 +266,13 @@ public sealed partial class IslandLevelPopup
         buildingMode = false;
         currentDecoration = null;
         currentCat = null;
+    }
+
+    /// <summary>Once the first island's last repair stands, however it came to be finished (at once, or by its timer
+    /// while the hub shows), the new island's lesson is called.</summary>
+    internal void ScheduleNewIslandTutorialWhenAllBuilt()
+    {
+        if (ShownIsland?.levelName == FirstIslandName && AllBuilt(currentLevel)) ScheduleNewIslandTutorial();
     }
 
     private void ScheduleNewIslandTutorial()

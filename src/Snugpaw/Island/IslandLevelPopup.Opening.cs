@@ -307,7 +307,8 @@ public sealed partial class IslandLevelPopup
         if (closing || !Node.ActiveSelf) return;
         closing = true;
         DisableAllButtons();
-        if (MapButton(StateManager.QuestButton) is { } quest) quest.Interactable = true;
+        // The quest display goes back to the map live, unless a lesson holds the map's controls.
+        if (TutorialManager.instance is not { HoldsWorldMap: true } && MapButton(StateManager.QuestButton) is { } quest) quest.Interactable = true;
         LowerWalletAndQuest(StateManager.instance);
         StopFrameTweens();
         Keep(views.ScaleTo(0f, CloseSeconds, Ease.OutCubic)

@@ -208,9 +208,11 @@ public sealed partial class TutorialManager
     /// <summary>For a lesson that speaks on the world map: while the island hub still stands over the map, its stars
     /// are let land and then it is closed. True while it is still there, so that the step looks again a moment
     /// later.</summary>
-    private static bool HubStillOverMap()
+    private bool HubStillOverMap()
     {
         if (Hub is not { } hub || !hub.Node.ActiveSelf) return false;
+        // The hub's close would switch the map's buttons back on under the lesson.
+        holdingMap = true;
         if (hub.starsToAnimate == 0 && !hub.IsHubClosing) State?.CloseIslandLevelPopup();
         return true;
     }

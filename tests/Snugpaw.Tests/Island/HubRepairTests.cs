@@ -185,3 +185,45 @@ public sealed class HubRepairTests
     [InlineData(0.5, 1)]
     public void A_skip_costs_a_diamond_and_one_more_a_quarter_hour(double seconds, int diamonds) => Assert.Equal(diamonds, HubRules.SkipPrice(seconds));
 }
+
+/// <summary>The repairs opened the moment the game opens: the day's reward comes up over them, and once it is put
+/// away the world map's quest display, which stands where the repairs' back button is, stays hidden.</summary>
+public sealed class RepairsAtTheOpeningTests
+{
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void The_day_s_reward_over_the_repairs_leaves_their_back_button_free(int width, int height)
+    {
+        var saved = HubGame.Saved(day: 11, coins: 0);
+        using var game = new Snugpaw.Tools.Headless.HeadlessGame(width: width, height: height);
+        Snugpaw.Tools.Shots.ScreensGame.Start(game, saved);
+        game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The start-up");
+        var state = StateManager.instance!;
+        var hub = state.islandLevelPopup!;
+        game.RunUntil(() => game.CanTap(hub.decorButton), 2f, "The hub's decorate button");
+        game.Tap(hub.decorButton);
+        game.RunFor(0.6f);
+        var reward = state.dailyRewardsPopup!;
+        Assert.True(reward.Node.ActiveSelf, "The day's reward comes up over the repairs.");
+        game.RunUntil(() => game.CanTap(reward.CloseButton!), 3f, "The reward's close button");
+        game.Tap(reward.CloseButton!);
+        game.RunFor(0.8f);
+        // The next entry may ask for a rating: it is put away as well.
+        if (state.popupsOpened.Top is { } top && top != hub.Node && top.GetComponent<Snugpaw.Core.Popups.Popup>()?.CloseButton is { } close)
+        {
+            game.RunUntil(() => game.CanTap(close), 3f, $"The {top.Name}'s close button");
+            game.Tap(close);
+            game.RunFor(0.8f);
+        }
+
+        Assert.Equal([hub.Node], state.popupsOpened.Opened);
+        Assert.True(hub.decorationMode);
+        Assert.False(state.uiButtons[StateManager.QuestButton].Node.ActiveInHierarchy, "The quest display stays away from the repairs.");
+        Assert.True(game.CanTap(hub.backButton), game.WhyNotTappable(hub.backButton.Node));
+        game.Tap(hub.backButton);
+        game.RunFor(0.5f);
+        Assert.False(hub.decorationMode);
+        Assert.True(state.uiButtons[StateManager.QuestButton].Node.Parent!.ActiveSelf, "Out of the repairs the quest display is back.");
+    }
+}

@@ -169,7 +169,8 @@ public sealed class HubScreenTests
     [Fact]
     public void The_first_island_is_repaired_by_waiting_by_skipping_and_across_a_restart_and_then_the_second_is_bought_and_entered()
     {
-        var saved = HubGame.Saved(day: 12, coins: 5000, diamonds: 200);
+        // The new island's lesson, which the last repair calls, has been had: the hub's buttons stay the player's.
+        var saved = HubGame.Saved(day: 12, coins: 5000, diamonds: 200, arrange: _ => Snugpaw.Tutorial.TutorialManager.instance!.newIslandTutorialCleared = true);
         var quitAt = DateTimeOffset.MinValue;
         using (var game = HubGame.From(saved))
         {

@@ -107,6 +107,40 @@ public sealed class QuestTests
 
     /// <summary>The wheel's lesson and the quest line after it, which the fifth day's map entry gives, are behind
     /// the player.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GO_on_an_upgrade_quest_opens_its_card_which_closes_by_its_button_and_leaves_the_map_at_rest(bool doubleTap)
+    {
+        // The first quest asks for the meat at level 2, not yet bought.
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 5;
+            SeenTheFifthDaysLessons();
+        }));
+        var quest = map.State.uiButtons[StateManager.QuestButton];
+        if (doubleTap && map.Game.Dispatch.TapPoint(quest.Node) is { } spot)
+        {
+            map.Game.Tap(spot);
+            map.Game.Step();
+            map.Game.Tap(spot);
+        }
+        else map.Tap(quest);
+        map.Run(0.6f);
+        var popup = (QuestPopup)map.State.questPopup!;
+        map.Tap(popup.GoButton);
+        map.Run(1f);
+
+        var card = (Snugpaw.Progression.Upgrades.UpgradeCardPopup)map.State.upgradeCardPopup!;
+        Assert.True(card.Node.ActiveSelf, "GO opens the meat's upgrade card.");
+        Assert.Equal([card.Node], map.State.popupsOpened.Opened);
+        Assert.True(map.Game.CanTap(card.CloseButton!), map.Game.WhyNotTappable(card.CloseButton!.Node));
+        map.Tap(card.CloseButton!);
+        map.Run(0.6f);
+        Assert.True(map.State.popupsOpened.IsEmpty);
+        Assert.True(map.Game.CanTap(map.State.uiButtons[StateManager.BigPlayButton]));
+    }
+
     private static void SeenTheFifthDaysLessons()
     {
         var lessons = Snugpaw.Tutorial.TutorialManager.instance!;

@@ -7,6 +7,8 @@ public sealed class ToolsCommandLineTests
     [InlineData("", "name a verb: check, art, shots")]
     [InlineData("shots", "Required argument 'DIR' missing")]
     [InlineData("shots out --size huge", "--size takes a width and height in pixels")]
+    [InlineData("publish --os beos", "--os takes linux, windows or macos, not 'beos'")]
+    [InlineData("publish --arch arm64", "Option '--os' is required")]
     public void A_command_line_the_tools_cannot_run_gets_one_clear_line_and_a_failing_exit(string line, string says)
     {
         var error = new StringWriter();

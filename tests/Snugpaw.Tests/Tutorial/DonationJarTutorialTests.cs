@@ -49,4 +49,49 @@ public sealed class DonationJarTutorialTests
         Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
         Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(21, false, true, true)]
+    [InlineData(24, false, true, true)]
+    [InlineData(20, false, true, false)]
+    // A player who repaired the first island before its twenty-first day and plays the second meets the jar too.
+    [InlineData(18, true, true, true)]
+    // Without the jar there is nothing to show.
+    [InlineData(21, false, false, false)]
+    public void The_lesson_comes_from_the_twenty_first_day_or_once_the_first_island_is_left_behind(int day, bool secondIslandOpen, bool jar, bool runs)
+    {
+        var saved = MapGame.SavedAfter(s =>
+        {
+            var island = s.FirstIsland!;
+            island.currentDay = day;
+            island.donationJarUnlocked = jar;
+            island.SetDonationStartTime(GameClock.Now - TimeSpan.FromHours(1));
+            s.levelGroup[1].unlocked = secondIslandOpen;
+            // The lessons that the earlier days' maps give first have been had.
+            HubLesson.Learnt(TutorialManager.instance!);
+            TutorialManager.instance!.newIslandTutorialCleared = true;
+        });
+        // The game comes back to the hub over the map, as a return from a day on the second island does.
+        using var map = MapGame.Start(saved, closePopups: false);
+        map.Run(0.5f);
+        if (map.State.dailyRewardsPopup is { Node.ActiveSelf: true } reward)
+        {
+            map.Game.RunUntil(() => map.Game.CanTap(reward.CloseButton!), 3f, "the day's reward");
+            map.Tap(reward.CloseButton!);
+        }
+        map.Run(1.5f);
+        Assert.Equal(runs, TutorialManager.instance!.tutorialActive);
+        var overlay = TutorialManager.Overlay!;
+        Assert.Equal(runs, overlay.Node.ActiveSelf
+            && overlay.dialogueText.Text == "Now that we have a donation jar, guests will start making donations to us!");
+        if (!runs) return;
+        Assert.False(map.State.islandLevelPopup!.Node.ActiveSelf, "The hub has been put away.");
+        map.Game.Tap(overlay.continueButton);
+        map.Run(1f);
+        var collect = map.State.islandNodes[0].collectDonationButton;
+        Assert.True(map.Game.CanTap(collect), map.Game.WhyNotTappable(collect.Node));
+        map.Game.Tap(collect);
+        map.Run(0.5f);
+        Assert.True(TutorialManager.instance.donationJarTutorialCleared);
+    }
 }

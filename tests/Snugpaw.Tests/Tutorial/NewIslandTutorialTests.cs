@@ -114,6 +114,43 @@ public sealed class NewIslandTutorialTests
     }
 
     [Fact]
+    public void Between_the_story_and_the_guide_s_first_line_no_map_control_is_live()
+    {
+        using var map = Start(Rebuilt());
+        var quest = map.State.uiButtons[StateManager.QuestButton];
+        var hub = map.State.islandLevelPopup!;
+        for (var waited = 0f; !(TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == SuitableLine); waited += 1 / 60f)
+        {
+            if (waited > 30f) throw new TimeoutException(SuitableLine);
+            if (DayStart.TapDialogue(map.Game)) continue;
+            if (TutorialManager.instance!.tutorialActive && !hub.Node.ActiveSelf)
+                foreach (var control in new[] { quest, map.State.uiButtons[StateManager.BigPlayButton], map.State.uiButtons[StateManager.ShopButton] })
+                    Assert.False(map.Game.CanTap(control), $"'{control.Node.Name}' is live {waited:0.00} s in, before the guide speaks.");
+            map.Game.Step();
+        }
+    }
+
+    [Fact]
+    public void The_last_repair_finished_by_its_timer_while_the_hub_shows_calls_the_lesson()
+    {
+        var last = ScreensGame.GameContent.islands[0].decorations.Count - 1;
+        using var hub = HubGame.From(HubGame.Saved(day: 12, coins: 100_000, built: last, arrange: RewardClaimedToday));
+        hub.OpenFirstIsland();
+        hub.Map.Run(0.5f);
+        Assert.False(TutorialManager.instance!.tutorialActive);
+        var decoration = hub.Hub.DecorationsOf(0)[last];
+        hub.EnterDecorationMode();
+        hub.Buy(decoration.record.decorationName);
+        Assert.True(decoration.Bought);
+        Assert.False(decoration.unlocked);
+
+        hub.Wait(TimeSpan.FromSeconds(decoration.buildTime + 1));
+        hub.Map.Run(3f);
+        Assert.True(decoration.unlocked);
+        UntilLine(hub.Map, SuitableLine);
+    }
+
+    [Fact]
     public void A_game_closed_on_the_map_meets_the_lesson_again_when_the_hub_opens()
     {
         var saved = Rebuilt();

@@ -6,7 +6,7 @@ namespace Snugpaw.Tools.Autoplay;
 
 /// <summary><c>autoplay --island N --day D [--skill NAME] [--seed S] [--shot FILE]</c>: a player plays one day through
 /// the pointer and reports its stars, coins and guests. <c>autoplay --campaign [--seed S] [--skill NAME]
-/// [--data-dir DIR] [--no-ads]</c>: the whole game from a fresh installation, in sittings.</summary>
+/// [--data-dir DIR] [--no-ads] [--log]</c>: the whole game from a fresh installation, in sittings.</summary>
 public static class AutoplayVerb
 {
     public static readonly IReadOnlyDictionary<string, Skill> Skills = new Dictionary<string, Skill>(StringComparer.Ordinal)
@@ -31,9 +31,10 @@ public static class AutoplayVerb
         var backKey = new Option<bool>("--back-key") { Description = "With --campaign: press the back key once at every tutorial step." };
         var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
         var noAds = new Option<bool>("--no-ads") { Description = "With --campaign: the player never watches an optional ad." };
+        var log = new Option<bool>("--log") { Description = "Print the game's log lines as they are written." };
         var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.")
         {
-            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, noAds,
+            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, noAds, log,
         };
         command.SetAction(result =>
         {
@@ -43,13 +44,15 @@ public static class AutoplayVerb
                 Console.Error.WriteLine($"autoplay: no skill '{name}'; there are {string.Join(", ", Skills.Keys)}.");
                 return 2;
             }
+            // Output is flushed line by line, so a reader sees every line written before the process stopped.
+            if (result.GetValue(log)) Engine.Diagnostics.Log.AddSink(new ConsoleLogSink(Console.Out));
             if (result.GetValue(campaign))
             {
                 var folder = result.GetValue(dataDir)?.FullName;
                 if (folder is not null) Directory.CreateDirectory(folder);
                 return new Campaign.CampaignRun(result.GetValue(seed), chosen, folder, Console.Out)
                 {
-                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : Campaign.CampaignRun.EveryIslandRepaired,
+                    Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared : Campaign.CampaignRun.AllIslandsRepaired,
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
                     WatchesAds = !result.GetValue(noAds),

@@ -13,7 +13,7 @@ namespace Snugpaw.Tools.Campaign;
 /// closed and hours of wall clock between them, until every island is open and repaired or the days run out.</summary>
 public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextWriter output)
 {
-    /// <summary>The days, on all islands together, a campaign may take before it ends unfinished.</summary>
+    /// <summary>The days, on all islands together, a campaign may take before it counts as stuck.</summary>
     public int DayLimit { get; init; } = 400;
 
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
@@ -29,13 +29,13 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     private readonly Random chance = new(seed);
     private readonly Ledger ledger = new();
 
-    /// <summary>The campaign ends once this holds: by default once every island is open and repaired.</summary>
-    public Func<StateManager, bool> Goal { get; init; } = EveryIslandRepaired;
+    /// <summary>The campaign ends once this holds: every island repaired, unless a shorter goal is given.</summary>
+    public Func<StateManager, bool> Goal { get; init; } = AllIslandsRepaired;
 
-    /// <summary>Every released island is open and all its repairs are built.</summary>
-    public static bool EveryIslandRepaired(StateManager state) =>
-        state.islandLevelPopup is { } hub && state.levelGroup.Where(l => !l.unreleased)
-            .All(l => l.unlocked && hub.GetDecorationsUnlockedCount(l.levelID) >= hub.GetDecorationsCount(l.levelID));
+    /// <summary>Every island that has been released is open and has all its repairs built.</summary>
+    public static bool AllIslandsRepaired(StateManager state) =>
+        state.islandLevelPopup is { } hub && state.levelGroup.Where(l => !l.unreleased).All(l =>
+            l.unlocked && hub.GetDecorationsUnlockedCount(l.levelID) >= hub.GetDecorationsCount(l.levelID));
 
     public int Sittings { get; private set; }
 
@@ -49,6 +49,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     public bool RestartAtEveryStep { get; init; }
 
     private bool closedOnDayTwo;
+    private bool goalReached;
 
     private static bool FirstLessonsOfDayTwoBehind(StateManager state) =>
         state.FirstIsland?.currentDay == 2 && TutorialManager.instance is { decorationTutorialCleared: true, takeAwayTutorialCleared: true };
@@ -84,6 +85,11 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             return 1;
         }
         foreach (var row in ledger.Rows()) output.WriteLine(row);
+        if (!goalReached)
+        {
+            output.WriteLine($"campaign: the goal was not reached in {ledger.DaysPlayed} days");
+            return 1;
+        }
         return 0;
     }
 
@@ -103,7 +109,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         var days = Sittings == 1 ? 1 : ShortestSitting + chance.Next(LongestSitting - ShortestSitting + 1);
         var idle = 0.0;
         var finished = false;
-        var dayOf = state.FirstIsland.currentDay;
+        var dayOf = ledger.DaysPlayed;
         var dayFrom = game.World.Clock.Time;
         while (!finished)
         {
@@ -118,7 +124,9 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
                 game.SaveScreenshot(picture);
                 throw new CampaignStalled($"{Describe(state, player)}; the screen is in {picture}", [.. player.RecentMoves]);
             }
-            if (Goal(state) || ledger.DaysPlayed > DayLimit)
+            if (Goal(state))
+                finished = goalReached = true;
+            else if (ledger.DaysPlayed > DayLimit)
                 finished = true;
             else if (ledger.DaysPlayed - playedBefore >= days && AtRest(state)) break;
             // A new player closes the game once on the second day, after its first lessons, and comes back to it.
@@ -134,7 +142,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         game.Close();
         clock = game.Clock.GetUtcNow();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sitting {Sittings}: the first island's day {firstDay} to {state.FirstIsland.currentDay}, {ledger.DaysPlayed} days played in all, islands' days [{string.Join(' ', state.levelGroup.Where(l => l.unlocked).Select(l => l.currentDay))}], {CurrencyManager.instance?.GetCoins()} coins, {CurrencyManager.instance?.GetDiamonds()} diamonds, tutorials cleared: {Cleared()}"));
+            $"sitting {Sittings}: {ledger.DaysPlayed - playedBefore} days played ({ledger.DaysPlayed} in all), the first island's day {firstDay} to {state.FirstIsland.currentDay}, islands' days [{string.Join(' ', state.levelGroup.Where(l => l.unlocked).Select(l => l.currentDay))}], {CurrencyManager.instance?.GetCoins()} coins, {CurrencyManager.instance?.GetDiamonds()} diamonds, tutorials cleared: {Cleared()}"));
         return finished;
     }
 

@@ -40,8 +40,9 @@ public sealed partial class ScreenPlayer
                 // The envelope opens at a touch, and so do the results go; the draw must not be left by the back key.
                 foreach (var touch in new[] { invitation.EnvelopeTouch, invitation.ResultsTouch })
                     if (touch.Node.ActiveInHierarchy && game.CanTap(touch)) return Tap(touch.Node, "opened the invitation");
-                // Its offer page is closed as any popup; between the pages the draw is only waited out.
-                if (invitation.GoldBuyButton.Node.ActiveInHierarchy) break;
+                // Its offer page (coins, diamonds or an ad to pay with) is closed as any popup; between the pages the
+                // draw is only waited out.
+                if (new[] { invitation.GoldBuyButton, invitation.DiamondBuyButton, invitation.WatchAdButton }.Any(b => b.Node.ActiveInHierarchy)) break;
                 return Waited("the invitation's draw");
             case DecorationPopup repair:
                 if (game.CanTap(repair.decorateButton)) return Tap(repair.decorateButton.Node, $"repaired {repair.currentDecoration?.record.decorationName}");
@@ -72,7 +73,7 @@ public sealed partial class ScreenPlayer
             if (affordable.Select(d => d.buyButton!).FirstOrDefault(b => b.Node.ActiveInHierarchy && game.CanTap(b)) is { } buy)
                 return Tap(buy.Node, "chose a repair");
             if (game.CanTap(hub.backButton)) return Tap(hub.backButton.Node, "left the repairs");
-            return Waited("the repairs' screen");
+            return Waited($"the repairs' screen, whose back button can't be tapped: {game.WhyNotTappable(hub.backButton.Node)}");
         }
         if (affordable.Count > 0 && game.CanTap(hub.decorButton)) return Tap(hub.decorButton.Node, "looked at the repairs");
         if (IslandToPlay() is { } wanted && wanted.levelID != hub.currentLevel && game.CanTap(hub.mapButton))

@@ -29,14 +29,30 @@ public sealed class MonkeyChecks
             throw new MonkeyFault($"with [{set}] open the sorting orders are {orders}, where they were {OrdersBySet[set]}");
     }
 
-    private static string Orders(StateManager state) =>
-        $"coins {state.coinDisplay?.SortingOrder}, diamonds {state.diamondDisplay?.SortingOrder}, "
-        + string.Join(", ", state.popupsOpened.Opened.Select(p => $"{p.Name} {p.GetComponent<Canvas>()?.SortingOrder}"));
+    /// <summary>Which stands above which: the displays and the open popups by their rank in drawing order (equal
+    /// orders share a rank). A popup opened while another was still closing may take a number one higher than the
+    /// same popup opened alone, which changes nothing on screen; a change of rank does.</summary>
+    private static string Orders(StateManager state)
+    {
+        var shown = new List<(string Name, int? Order)>
+        {
+            ("coins", state.coinDisplay?.SortingOrder),
+            ("diamonds", state.diamondDisplay?.SortingOrder),
+        };
+        shown.AddRange(state.popupsOpened.Opened.Select(p => (p.Name, p.GetComponent<Canvas>()?.SortingOrder)));
+        var ranks = shown.Select(s => s.Order).Distinct().OrderBy(o => o).ToList();
+        return string.Join(", ", shown.Select(s => $"{s.Name} {ranks.IndexOf(s.Order)}"));
+    }
 
     /// <summary>What stands open now and in what order, for a trace.</summary>
     public static string Describe() => StateManager.instance is { } state
-        ? $"[{Names(state.popupsOpened.Opened)}] {Orders(state)}{(state.popupsOpened.Opened.Any(p => Closing(p)) ? " (closing)" : "")}{(state.popupsOpened.Opened.Any(p => Opening(p)) ? " (opening)" : "")}"
+        ? $"[{Names(state.popupsOpened.Opened)}] {Orders(state)}{(state.popupsOpened.Opened.Any(p => Closing(p)) ? " (closing)" : "")}{(state.popupsOpened.Opened.Any(p => Opening(p)) ? " (opening)" : "")}{Lesson()}"
         : "no game";
+
+    /// <summary>The lesson running, by the guide's line when it speaks.</summary>
+    private static string Lesson() => Tutorial.TutorialManager.instance is { tutorialActive: true }
+        ? $" (lesson{(Tutorial.TutorialManager.Overlay is { Node.ActiveInHierarchy: true } o ? $": \"{o.dialogueText.Text}\"" : "")})"
+        : "";
 
     public void DayCanStart(bool started, Resting player)
     {
@@ -69,7 +85,12 @@ public sealed class MonkeyChecks
             moved.AddRange(DailyCounters);
         if (Date(record, "missionCountdownStartTime") is { } countdown && Progression.MissionsManager.instance is { } missions
             && (GameClock.Now - countdown).TotalSeconds > missions.missionRefreshTime)
-            moved.AddRange(record.Select(p => p.Key).Where(k => k.StartsWith("mission", StringComparison.Ordinal)));
+            moved.AddRange(record.Select(p => p.Key).Where(IsMissionField));
+        // A lesson that the load's world-map entry starts opens its feature for good as it begins (the missions with
+        // their first draw, the jar with a head start).
+        if (Tutorial.TutorialManager.instance is { tutorialActive: true })
+            moved.AddRange(record.Select(p => p.Key).Where(k => k.EndsWith("FeatureUnlocked", StringComparison.Ordinal)
+                || IsMissionField(k) || k == "levelsDonationStartTime"));
         TakeAwayGuestsKept(saved, written);
         var before = Comparable(saved, moved);
         var after = Comparable(written, moved);
@@ -78,6 +99,10 @@ public sealed class MonkeyChecks
             .FirstOrDefault(k => JsonNode.Parse(before)![k]?.ToJsonString() != JsonNode.Parse(after)![k]?.ToJsonString());
         throw new MonkeyFault($"the save did not load back equal: '{difference}' was {JsonNode.Parse(before)![difference ?? ""]?.ToJsonString()} and came back {JsonNode.Parse(after)![difference ?? ""]?.ToJsonString()}");
     }
+
+    /// <summary>The live missions, their countdown and the pool a draw takes its mission from.</summary>
+    private static bool IsMissionField(string key) =>
+        key.StartsWith("mission", StringComparison.Ordinal) || key == "usedMissionsList";
 
     /// <summary>The field every load moves: the daily reward's date, to the time of the load.</summary>
     private static readonly string[] MovedByALoad = ["dailyRewardDateClaimed"];

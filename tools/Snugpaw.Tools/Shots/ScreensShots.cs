@@ -129,6 +129,7 @@ public sealed class ScreensShots : IShotSet
         state.guestFeatureUnlocked = true;
         Tutorial.TutorialManager.instance!.inviteGuestTutorialCleared = true;
         Tutorial.TutorialManager.instance.levelUpGuestTutorialCleared = true;
+        Tutorial.TutorialManager.instance.donationJarTutorialCleared = true;
         state.missionFeatureUnlocked = true;
         state.luckySpinFeatureUnlocked = true;
         Core.CurrencyManager.instance!.coins = 4280;

@@ -228,6 +228,7 @@ public sealed class BuildTimerDisplay : Component
                 .Then(node.ScaleTo(1f, IslandLevelPopup.SettleSeconds));
         }
         hub.UpdateDecorations();
+        hub.ScheduleNewIslandTutorialWhenAllBuilt();
         Node.Destroy();
     }
 }

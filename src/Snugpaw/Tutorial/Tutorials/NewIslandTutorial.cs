@@ -56,6 +56,8 @@ public sealed partial class TutorialManager
     public void NewIslandTutorial_1_2()
     {
         Events.onDialogueEnd -= NewIslandTutorial_1_2;
+        // The lesson goes on on the map: the hub's close leaves the map's buttons to it.
+        holdingMap = true;
         State?.CloseIslandLevelPopup();
         Invoke(NewIslandTutorial_2, 0.3f);
     }

@@ -1,3 +1,4 @@
+using Snugpaw.Engine.Diagnostics;
 using Snugpaw.Engine.Storage;
 using Snugpaw.Tools.Headless;
 
@@ -151,4 +152,40 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.Flush());
         Assert.Equal("WW", new PreferenceStore(Path.Combine(inner, "preferences.json")).GetString("UserType"));
     }
+
+    /// <summary>The log names each write by a fingerprint, and a store opened on the folder afterwards, from the file or
+    /// from its backup, must show the same one: that is how the log tells which save a folder holds.</summary>
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("quotes \" and \\ slashes, <tags> & 'marks' + signs")]
+    [InlineData("Åsa's café: 猫 🐈 \u0001\n\t")]
+    public void A_write_logs_the_fingerprint_that_the_folder_shows_when_opened_again(string text)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var store = new PreferenceStore(MainPath);
+            store.SetString("SnugpawSave", text);
+            store.SetInt("TotalSessions", -3);
+            store.Flush();
+            var first = WrittenFingerprints(log).Single();
+            store.SetInt("TotalSessions", 4);
+            store.Flush();
+            var second = WrittenFingerprints(log).Last();
+
+            Assert.NotEqual(first, second);
+            Assert.Equal(second, new PreferenceStore(MainPath).Fingerprint());
+            File.WriteAllText(MainPath, Damaged);
+            Assert.Equal(first, new PreferenceStore(MainPath).Fingerprint());
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    private static string[] WrittenFingerprints(MemoryLogSink log) =>
+        [.. log.Lines.Select(l => System.Text.RegularExpressions.Regex.Match(l.Message, "written .*fingerprint ([0-9a-f]{16})"))
+            .Where(m => m.Success).Select(m => m.Groups[1].Value)];
 }
