@@ -24,6 +24,23 @@ public sealed class AutoplayTests
         Assert.True(outcome.Drags <= outcome.Seconds * 1.05f, $"{outcome.Drags} drags in {outcome.Seconds} s");
     }
 
+    /// <summary>Late to each new guest and slower of hand, the casual player serves many guests with half their
+    /// patience gone: two stars on a day of a busy kitchen that a good player finishes with three.</summary>
+    [Theory]
+    [InlineData(12)]
+    [InlineData(16)]
+    public void A_casual_player_earns_two_stars_where_a_good_one_earns_three(int day)
+    {
+        int StarsOf(Skill skill)
+        {
+            using var game = new HeadlessGame(seed: 3);
+            return AutoplayVerb.Play(game, AutoplayVerb.IslandIndex("plunder")!.Value, day, skill, seed: 3).Stars;
+        }
+
+        Assert.Equal(3, StarsOf(AutoplayVerb.Skills["good"]));
+        Assert.Equal(2, StarsOf(AutoplayVerb.Skills["casual"]));
+    }
+
     [Theory]
     [InlineData("plunder", 3)]
     [InlineData("PLUNDER", 3)]

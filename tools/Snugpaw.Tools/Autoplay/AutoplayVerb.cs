@@ -6,7 +6,7 @@ namespace Snugpaw.Tools.Autoplay;
 
 /// <summary><c>autoplay --island N --day D [--skill NAME] [--seed S] [--shot FILE]</c>: a player plays one day through
 /// the pointer and reports its stars, coins and guests. <c>autoplay --campaign [--seed S] [--skill NAME]
-/// [--data-dir DIR] [--log]</c>: the whole game from a fresh installation, in sittings.</summary>
+/// [--data-dir DIR] [--no-ads] [--log]</c>: the whole game from a fresh installation, in sittings.</summary>
 public static class AutoplayVerb
 {
     public static readonly IReadOnlyDictionary<string, Skill> Skills = new Dictionary<string, Skill>(StringComparer.Ordinal)
@@ -14,7 +14,7 @@ public static class AutoplayVerb
         ["human"] = Skill.Human,
         ["clumsy"] = Skill.Clumsy,
         ["expert"] = Skill.Expert,
-        ["casual"] = Skill.Human,
+        ["casual"] = Skill.Casual,
         ["good"] = Skill.Expert,
     };
 
@@ -22,7 +22,7 @@ public static class AutoplayVerb
     {
         var island = new Option<string>("--island") { Description = "The island: its id (divedov, rivivedud, volcanus, plunder) or its index from 0.", DefaultValueFactory = _ => "0" };
         var day = new Option<int>("--day") { Description = "The island's day, from 1.", DefaultValueFactory = _ => 1 };
-        var skill = new Option<string>("--skill") { Description = "human, clumsy or expert.", DefaultValueFactory = _ => "human" };
+        var skill = new Option<string>("--skill") { Description = "human, clumsy, expert, casual or good; or the numbers of a skill: DRAG,LOOK,ERROR[,WANDER-CHANCE,WANDER-SECONDS,NOTICE] (seconds and shares).", DefaultValueFactory = _ => "human" };
         var seed = new Option<int>("--seed") { Description = "The game's and the player's seed.", DefaultValueFactory = _ => 1 };
         var shot = new Option<FileInfo?>("--shot") { Description = "Also write a PNG of the kitchen in mid-service." };
         var campaign = new Option<bool>("--campaign") { Description = "Play the whole game from a fresh installation, in sittings of a few days." };
@@ -32,15 +32,16 @@ public static class AutoplayVerb
         var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
         var dayLimit = new Option<int>("--days") { Description = "With --campaign: end after this many days on all islands together.", DefaultValueFactory = _ => Campaign.CampaignRun.DefaultDayLimit };
         var wholeGame = new Option<bool>("--whole-game") { Description = "With --campaign: play on past the repairs until every sticker book is filled and the quest line has ended." };
+        var noAds = new Option<bool>("--no-ads") { Description = "With --campaign: the player never watches an optional ad." };
         var log = new Option<bool>("--log") { Description = "Print the game's log lines as they are written." };
         var command = new Command("autoplay", "Play one day of an island through the pointer, as a player of some skill would.")
         {
-            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, log, wholeGame, dayLimit,
+            island, day, skill, seed, shot, campaign, dataDir, untilTutorials, backKey, restarts, noAds, log, wholeGame, dayLimit,
         };
         command.SetAction(result =>
         {
             var name = result.GetValue(skill) ?? "human";
-            if (!Skills.TryGetValue(name, out var chosen))
+            if (!Skills.TryGetValue(name, out var chosen) && (chosen = Skill.Parse(name)) is null)
             {
                 Console.Error.WriteLine($"autoplay: no skill '{name}'; there are {string.Join(", ", Skills.Keys)}.");
                 return 2;
@@ -58,6 +59,7 @@ public static class AutoplayVerb
                     DayLimit = result.GetValue(dayLimit),
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
+                    WatchesAds = !result.GetValue(noAds),
                 }.Run();
             }
             if (IslandIndex(result.GetValue(island) ?? "0") is not { } index)

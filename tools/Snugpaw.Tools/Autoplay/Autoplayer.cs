@@ -7,9 +7,11 @@ using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Autoplay;
 
-/// <summary>How a player's hand moves: how long a drag takes, how long it looks before the next, and how often it
-/// drops a piece on the wrong guest.</summary>
-public sealed record Skill(float DragSeconds, float LookSeconds, float ErrorRate)
+/// <summary>How a player's hand moves: how long a drag takes, how long it looks before the next, how often it
+/// drops a piece on the wrong guest, how often, and for how long, its eyes leave the kitchen after a move, and how
+/// long a newly seated guest waits before the player turns to its order.</summary>
+public sealed record Skill(float DragSeconds, float LookSeconds, float ErrorRate, float WanderChance = 0f, float WanderSeconds = 0f,
+    float NoticeSeconds = 0f)
 {
     /// <summary>About one drag a second, rarely wrong: an attentive player.</summary>
     public static readonly Skill Human = new(0.45f, 0.55f, 0.03f);
@@ -19,6 +21,27 @@ public sealed record Skill(float DragSeconds, float LookSeconds, float ErrorRate
 
     /// <summary>A quick and sure hand.</summary>
     public static readonly Skill Expert = new(0.25f, 0.2f, 0f);
+
+    /// <summary>An unhurried player, a move every second and a half, who turns to a new guest's order only after five
+    /// seconds and now and then hands a piece to the wrong guest: many guests are served with their patience half
+    /// gone, which earns two stars more often than three once the kitchen has a station or two.</summary>
+    public static readonly Skill Casual = new(0.6f, 0.9f, 0.06f, NoticeSeconds: 5f);
+
+    /// <summary>A skill written as its numbers, in the record's order, the first three required:
+    /// "0.6,0.9,0.06,0.1,2,5"; null when the text isn't one.</summary>
+    public static Skill? Parse(string text)
+    {
+        var numbers = new List<float>();
+        foreach (var part in text.Split(','))
+        {
+            if (!float.TryParse(part, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 0)
+                return null;
+            numbers.Add(n);
+        }
+        if (numbers.Count is < 3 or > 6) return null;
+        while (numbers.Count < 6) numbers.Add(0);
+        return new(numbers[0], numbers[1], numbers[2], numbers[3], numbers[4], numbers[5]);
+    }
 }
 
 /// <summary>What a played day came to.</summary>
@@ -70,13 +93,13 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
     public void Move(GameManager day)
     {
         if (day.Paused() || !Act(new KitchenView(day))) game.RunFor(0.1f);
-        else game.RunFor(skill.LookSeconds);
+        else game.RunFor(skill.LookSeconds + (skill.WanderChance > 0 && chance.NextDouble() < skill.WanderChance ? skill.WanderSeconds : 0f));
     }
 
     /// <summary>One move of the hand, the most urgent first; false when there is nothing worth doing.</summary>
     private bool Act(KitchenView view)
     {
-        var guests = view.Guests.OrderBy(KitchenView.Patience).ToList();
+        var guests = Noticed(view.Guests).OrderBy(KitchenView.Patience).ToList();
         foreach (var guest in guests)
         {
             if (KitchenView.NextNeed(guest) is not { } need) continue;
@@ -94,6 +117,19 @@ public sealed class Autoplayer(HeadlessGame game, Skill skill, int seed = 7)
         foreach (var hand in Hands)
             if (hand.Prepare(turn)) return Moved(hand);
         return ParkForLater(view, guests);
+    }
+
+    /// <summary>When each waiting guest was first seen at its spot.</summary>
+    private readonly Dictionary<Customer, double> seatedAt = [];
+
+    /// <summary>The waiting guests the player has turned to: those seated for its notice time.</summary>
+    private List<Customer> Noticed(List<Customer> waiting)
+    {
+        if (skill.NoticeSeconds <= 0) return waiting;
+        var now = game.World.Clock.Time;
+        foreach (var gone in seatedAt.Keys.Where(g => !waiting.Contains(g)).ToList()) seatedAt.Remove(gone);
+        foreach (var guest in waiting) seatedAt.TryAdd(guest, now);
+        return waiting.FindAll(g => now - seatedAt[g] >= skill.NoticeSeconds);
     }
 
     private bool Moved(IStationHand hand)

@@ -160,7 +160,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         game.Close();
         clock = game.Clock.GetUtcNow();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sitting {Sittings}: {ledger.DaysPlayed - playedBefore} days played ({ledger.DaysPlayed} in all), the first island's day {firstDay} to {state.FirstIsland.currentDay}, {CurrencyManager.instance?.GetCoins()} coins, tutorials cleared: {Cleared()}"));
+            $"sitting {Sittings}: {ledger.DaysPlayed - playedBefore} days played ({ledger.DaysPlayed} in all), the first island's day {firstDay} to {state.FirstIsland.currentDay}, islands' days [{string.Join(' ', state.levelGroup.Where(l => l.unlocked).Select(l => l.currentDay))}], {CurrencyManager.instance?.GetCoins()} coins, {CurrencyManager.instance?.GetDiamonds()} diamonds, tutorials cleared: {Cleared()}"));
         return finished;
     }
 

@@ -2,11 +2,12 @@ using System.Globalization;
 using Snugpaw.Core;
 using Snugpaw.Day.Loop;
 using Snugpaw.Day.Popups.LevelEnd;
+using Snugpaw.Island;
 
 namespace Snugpaw.Tools.Campaign;
 
 /// <summary>What a campaign came to, island by island: the days played, the stars they earned, and the coins earned
-/// in days and spent between them.</summary>
+/// in days and spent between them, and how many days in a row the wallet could buy nothing there.</summary>
 public sealed class Ledger
 {
     /// <summary>One island's account.</summary>
@@ -18,8 +19,14 @@ public sealed class Ledger
         public long CoinsEarned { get; set; }
         public long CoinsSpent { get; set; }
 
-        /// <summary>The first island's day on which the last repair here was bought, or 0.</summary>
+        /// <summary>The days played here when the last repair here was bought, or 0.</summary>
         public int RepairedOnDay { get; set; }
+
+        /// <summary>Days in a row, up to the last one here, after which the wallet could buy nothing here.</summary>
+        public int DryRun { get; set; }
+
+        /// <summary>The longest such run.</summary>
+        public int LongestDryRun { get; set; }
     }
 
     private readonly List<Island> islands = [];
@@ -28,13 +35,20 @@ public sealed class Ledger
     private LevelEndPopup? booked;
     private int walletSeen = -1;
 
+    /// <summary>The island whose day has ended and whose shop the wallet is yet to be held against.</summary>
+    private Level? judging;
+
     public IReadOnlyList<Island> Islands => islands;
 
     /// <summary>Days played on all islands together.</summary>
     public int DaysPlayed => islands.Sum(i => i.Days);
 
-    /// <summary>Longest run of days in a row, on any island, after which the wallet still could not buy a repair.</summary>
-    public int LongestDryRun { get; set; }
+    /// <summary>Longest run of days in a row, on any island, after which the wallet could not buy a repair or an
+    /// upgrade there.</summary>
+    public int LongestDryRun => islands.Count == 0 ? 0 : islands.Max(i => i.LongestDryRun);
+
+    /// <summary>Optional ads watched to their end.</summary>
+    public int AdsWatched { get; set; }
 
     private Island Of(Level level)
     {
@@ -59,16 +73,38 @@ public sealed class Ledger
         island.Days++;
         island.Stars[Math.Clamp(end.levelStarAmount, 0, 3)]++;
         island.CoinsEarned += playing.coinsEarned;
+        judging = levels[playingIsland];
         playing = null;
+    }
+
+    /// <summary>Whether the wallet buys anything on the island: a repair not yet bought, or an upgrade.</summary>
+    public static bool CanBuySomething(Level island, int coins, int diamonds) =>
+        HubRules.AffordableUpgrades(island, coins, diamonds) > 0
+        || (StateManager.instance?.islandLevelPopup is { } hub
+            && hub.DecorationsOf(island.levelID).Any(d => !d.unlocked && !d.Bought && d.Affordable(coins, diamonds)));
+
+    /// <summary>Once the day's result has gone, with all its coins in the wallet: a day that leaves the wallet short
+    /// of everything on its island lengthens that island's dry run, any other ends it.</summary>
+    private void Judge(CurrencyManager wallet)
+    {
+        if (judging is not { } level || StateManager.instance?.levelEndPopup is { Node.ActiveInHierarchy: true }) return;
+        judging = null;
+        var island = Of(level);
+        island.DryRun = CanBuySomething(level, wallet.GetCoins(), wallet.GetDiamonds()) ? 0 : island.DryRun + 1;
+        island.LongestDryRun = Math.Max(island.LongestDryRun, island.DryRun);
     }
 
     /// <summary>Looks at the wallet: what went out of it since the last look counts as spent on the island shown.</summary>
     public void Watch()
     {
         if (CurrencyManager.instance is not { } wallet || StateManager.instance?.currentLevel is not { } level) return;
+        Judge(wallet);
         var coins = wallet.GetCoins();
         if (walletSeen >= 0 && coins < walletSeen) Of(level).CoinsSpent += walletSeen - coins;
         walletSeen = coins;
+        if (Of(level) is { RepairedOnDay: 0 } island && StateManager.instance.islandLevelPopup?.DecorationsOf(level.levelID) is { Count: > 0 } repairs
+            && repairs.All(d => d.unlocked || d.Bought))
+            island.RepairedOnDay = island.Days;
     }
 
     /// <summary>A new process: the wallet is read afresh.</summary>
@@ -76,9 +112,10 @@ public sealed class Ledger
 
     public IEnumerable<string> Rows()
     {
-        yield return "island               days  stars 0/1/2/3       coins earned  coins spent";
+        yield return "island               days  repaired by day  stars 0/1/2/3       coins earned  coins spent  longest dry run";
         foreach (var island in islands.Where(i => i.Name.Length > 0))
             yield return string.Create(CultureInfo.InvariantCulture,
-                $"{island.Name,-20} {island.Days,5}  {string.Join('/', island.Stars),-18} {island.CoinsEarned,12}  {island.CoinsSpent,11}");
+                $"{island.Name,-20} {island.Days,5}  {(island.RepairedOnDay > 0 ? island.RepairedOnDay.ToString(CultureInfo.InvariantCulture) : "-"),15}  {string.Join('/', island.Stars),-18} {island.CoinsEarned,12}  {island.CoinsSpent,11}  {island.LongestDryRun,15}");
+        yield return string.Create(CultureInfo.InvariantCulture, $"optional ads watched: {AdsWatched}");
     }
 }

@@ -23,7 +23,8 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
     public bool BackKeyAtEveryStep { get; init; }
 
-    /// <summary>The player takes the offers that play an ad; without, it leaves them all.</summary>
+    /// <summary>The player watches optional ads: every ad bubble, double reward, ad spin, ad invitation, refill and shop
+    /// offer that a move of its own would start. A player who doesn't skips any clip that comes up all the same.</summary>
     public bool WatchesAds { get; init; } = true;
 
     /// <summary>What of the game the player has used, kept across sittings by the campaign.</summary>
@@ -87,7 +88,8 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
 
     private Services.Ads.HouseAdNetwork? adsCounted;
 
-    /// <summary>An ad clip: watched to its end card and closed; the placement it paid for is counted.</summary>
+    /// <summary>An ad clip: watched to its end card and closed, the placement it paid for counted; or skipped by a
+    /// player who watches no ads.</summary>
     private bool WatchAd()
     {
         if (Services.Ads.TovvaAdsController.instance?.AdsManager?.Service is not Services.Ads.HouseAdNetwork network || network.Playing is not { } clip) return false;
@@ -96,8 +98,13 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             adsCounted = network;
             network.RewardedVideoAdRewarded += placement => Coverage.AdWatched(placement.PlacementName);
         }
+        if (!WatchesAds && !clip.HasEnded && game.CanTap(clip.SkipButton)) return Tap(clip.SkipButton.Node, "skipped an ad");
         if (SkipOnce(clip)) return true;
-        if (clip.HasEnded && game.CanTap(clip.CloseButton)) return Tap(clip.CloseButton.Node, "watched an ad to its end");
+        if (clip.HasEnded && game.CanTap(clip.CloseButton))
+        {
+            ledger.AdsWatched++;
+            return Tap(clip.CloseButton.Node, "watched an ad to its end");
+        }
         return Waited("an ad playing");
     }
 
