@@ -94,4 +94,29 @@ public sealed class DonationJarTutorialTests
         map.Run(0.5f);
         Assert.True(TutorialManager.instance.donationJarTutorialCleared);
     }
+
+    [Fact]
+    public void A_player_who_left_each_island_before_its_jar_came_is_shown_the_first_jar_that_stands_beyond_the_screen()
+    {
+        var saved = MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 13;
+            foreach (var island in s.levelGroup.Take(3)) island.unlocked = true;
+            var third = s.levelGroup[2];
+            third.donationJarUnlocked = true;
+            third.SetDonationStartTime(GameClock.Now - TimeSpan.FromHours(1));
+            HubLesson.Learnt(TutorialManager.instance!);
+            TutorialManager.instance!.newIslandTutorialCleared = true;
+        });
+        using var map = MapGame.Start(saved);
+        var overlay = TutorialManager.Overlay!;
+        map.Game.RunUntil(() => overlay.Node.ActiveSelf && overlay.continueButton.Node.ActiveSelf, 5f, "The jar's first line");
+        map.Game.Tap(overlay.continueButton);
+        map.Run(1f);
+        var jar = map.State.islandNodes.First(n => n.level == map.State.levelGroup[2]).collectDonationButton;
+        Assert.True(map.Game.CanTap(jar), map.Game.WhyNotTappable(jar.Node));
+        map.Game.Tap(jar);
+        map.Run(0.5f);
+        Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
+    }
 }

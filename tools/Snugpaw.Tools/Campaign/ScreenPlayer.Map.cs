@@ -78,7 +78,7 @@ public sealed partial class ScreenPlayer
         if (affordable.Count > 0 && game.CanTap(hub.decorButton)) return Tap(hub.decorButton.Node, "looked at the repairs");
         if (IslandToPlay() is { } wanted && wanted.levelID != hub.currentLevel && game.CanTap(hub.mapButton))
             return Tap(hub.mapButton.Node, $"went to the map for {wanted.levelName}");
-        if (TutorialManager.instance is { tutorialActive: false } && UseHubBetweenDays(hub)) return true;
+        if (Explores && TutorialManager.instance is { tutorialActive: false } && UseHubBetweenDays(hub)) return true;
         if (game.CanTap(hub.playButton)) return Tap(hub.playButton.Node, "started a day");
         return Waited("the hub's buttons");
     }
@@ -97,7 +97,7 @@ public sealed partial class ScreenPlayer
         var level = IslandToPlay() ?? State.FirstIsland;
         var node = State.islandNodes.FirstOrDefault(n => n.level == level) ?? State.islandNodes.FirstOrDefault();
         if (node is null) return false;
-        if (TutorialManager.instance is { tutorialActive: false } && UseMapOffers()) return true;
+        if (Explores && TutorialManager.instance is { tutorialActive: false } && UseMapOffers()) return true;
         if (game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened {level?.levelName}");
         return ScrollTowards(node.levelButton.Node);
     }

@@ -23,6 +23,10 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
     /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
     public bool BackKeyAtEveryStep { get; init; }
 
+    /// <summary>The player uses the screens between days (stickers, quests, upgrades, guests, the wheel, the shop, the
+    /// hub's offers); without, it only answers what comes up and heads for the next day.</summary>
+    public bool Explores { get; init; } = true;
+
     /// <summary>The player watches optional ads: every ad bubble, double reward, ad spin, ad invitation, refill and shop
     /// offer that a move of its own would start. A player who doesn't skips any clip that comes up all the same.</summary>
     public bool WatchesAds { get; init; } = true;
@@ -77,7 +81,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             || FollowGuide()
             || (DayStart.TapDialogue(game) && Moved("read the story"))
             || WatchAd()
-            || UsePopup()
+            || (Explores && UsePopup())
             || AnswerPopup()
             || LeaveLevelEnd()
             || UseHub()

@@ -14,7 +14,7 @@ public sealed class Resting(HeadlessGame game, int seed)
     /// <summary>Game time for the day and the way back to the map.</summary>
     public const float PlaySeconds = 480f;
 
-    private readonly ScreenPlayer player = new(game, Skill.Expert, new Random(seed), new Ledger());
+    private readonly ScreenPlayer player = new(game, Skill.Expert, new Random(seed), new Ledger()) { Explores = false };
 
     /// <summary>Plays on until a day's kitchen stands; true when one did in time.</summary>
     public bool StartADay() => PlayUntil(() => ScreenPlayer.InADay, StartSeconds);

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Snugpaw.Core;
 using Snugpaw.Core.WorldMap;
 
 namespace Snugpaw.Tutorial;
 
-/// <summary>The donation jar, from the first island's twenty-first day (or once the player has moved on to the second
-/// island with the first island's jar standing): two lines on the world map, and the paw on the jar until the player
-/// collects it.</summary>
+/// <summary>The donation jar, from the first island's twenty-first day, or once the player has moved on to the second
+/// island: two lines on the world map, and the paw on a jar until the player collects it. The jar is the first
+/// island's, or, for a player who left each island before its jar came, the first jar that stands, the map scrolled to
+/// it.</summary>
 public sealed partial class TutorialManager
 {
     public const int DonationJarDay = 21;
@@ -19,16 +21,33 @@ public sealed partial class TutorialManager
     private static readonly Vector2 DonationBox = new(2f, -2.2f);
     private static readonly Vector2 JarHand = new(0.25f, -0.35f);
 
-    private static IslandNode? FirstIslandNode() => State?.islandNodes.FirstOrDefault();
+    /// <summary>The island whose jar the lesson shows: the first open island with its jar standing.</summary>
+    private static Core.Level? JarIsland() => State?.levelGroup.FirstOrDefault(l => l.unlocked && l.donationJarUnlocked);
 
-    private static Engine.Scene.Node? JarButton() => FirstIslandNode()?.collectDonationButton.Node;
+    private static IslandNode? JarIslandNode() => JarIsland() is { } island ? State?.islandNodes.FirstOrDefault(n => n.level == island) : null;
 
-    /// <summary>The first island's jar stands, and its day 21 has come or the player has left the first island: one
-    /// who repairs it all before then plays on elsewhere and would never see its twenty-first day. Without the jar
-    /// there is nothing to show.</summary>
+    private static Engine.Scene.Node? JarButton() => JarIslandNode()?.collectDonationButton.Node;
+
+    /// <summary>A jar stands, and the first island's day 21 has come or the player has left the first island: one who
+    /// repairs it all before then plays on elsewhere and would never see its twenty-first day. Without a jar there is
+    /// nothing to show.</summary>
     private static bool DonationJarDue() =>
-        State is { levelGroup: { Count: > 1 } islands } && islands[0].donationJarUnlocked
+        State is { levelGroup: { Count: > 1 } islands } && JarIsland() is not null
         && (Day >= DonationJarDay || islands[1].unlocked);
+
+    /// <summary>Canvas pixels of the map to one world unit.</summary>
+    private const float MapPixelsPerUnit = 108f;
+
+    /// <summary>From the map's start (laid out since the entry), scrolls it so that a jar beyond the screen's middle
+    /// stands in the middle.</summary>
+    private static void ScrollMapToJar()
+    {
+        if (State is not { worldMapPositionCanvas: { } map } || JarIslandNode() is not { } node) return;
+        var beyond = Math.Clamp(node.Node.Position.X * MapPixelsPerUnit, 0f, StateManager.WorldMapExtraWidth);
+        if (beyond <= 0f) return;
+        map.SetLeft(-beyond);
+        map.SetRight(-(StateManager.WorldMapExtraWidth - beyond));
+    }
 
     public void DonationJarTutorial_1()
     {
@@ -44,7 +63,7 @@ public sealed partial class TutorialManager
             holdingMap = true;
             Invoke(DonationJarTutorial_2, 0.3f);
         }
-        if (State?.FirstIsland is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
+        if (JarIsland() is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
             island.SetDonationStartTime(island.GetDonationStartTime() - DonationJarHeadStart);
         tutorialActive = true;
         NoStarsToAnimate();
@@ -59,6 +78,7 @@ public sealed partial class TutorialManager
             Invoke(DonationJarTutorial_2, LookAgainSeconds);
             return;
         }
+        ScrollMapToJar();
         Say("Now that we have a donation jar, guests will start making donations to us!", DonationBox, withContinue: true);
         Events.onTutorialDialogueClosed += DonationJarTutorial_3;
     }
@@ -69,7 +89,7 @@ public sealed partial class TutorialManager
         Say("Donations will pile up over time, don't forget to collect them!", DonationBox, withContinue: false);
         Frame(Overlay?.donationJarCutout, JarButton);
         PanelPasses(true);
-        if (FirstIslandNode() is { } node) node.levelButton.Interactable = false;
+        if (JarIslandNode() is { } node) node.levelButton.Interactable = false;
         HandClick(JarButton, JarHand);
         Events.onDonationJarCollected += DonationJarTutorial_4;
     }
