@@ -99,18 +99,21 @@ public sealed partial class ScreenPlayer
         if (node is null) return false;
         if (Explores && TutorialManager.instance is { tutorialActive: false } && UseMapOffers()) return true;
         if (game.CanTap(node.levelButton)) return Tap(node.levelButton.Node, $"opened {level?.levelName}");
-        return ScrollTowards(node.levelButton.Node);
+        return ScrollTowards(node.levelButton.Node)
+            || Waited($"the map, where {level?.levelName} can't be tapped: {game.WhyNotTappable(node.levelButton.Node)}");
     }
 
-    /// <summary>Drags the map so that a node beyond the screen's edge comes into view.</summary>
+    /// <summary>Drags the map so that a node beyond the screen's edge, or under a button at its edge, comes into
+    /// view.</summary>
     private bool ScrollTowards(Node node)
     {
         if (game.Dispatch.TapPoint(node) is not { } at) return false;
         var screen = game.ToScreen(at);
         var width = game.Geometry.WindowWidth;
-        if (screen.X >= 0 && screen.X <= width) return false;
         var middle = new System.Numerics.Vector2(width / 2f, game.Geometry.WindowHeight / 2f);
-        var step = new System.Numerics.Vector2(screen.X > width ? -width / 3f : width / 3f, 0);
+        // On screen, a node is dragged towards the middle only when something at the edge (a map button) covers it.
+        if (screen.X >= 0 && screen.X <= width && (game.CanTap(node) || MathF.Abs(screen.X - middle.X) < width / 6f)) return false;
+        var step = new System.Numerics.Vector2(screen.X > middle.X ? -width / 3f : width / 3f, 0);
         game.Drag(game.ToWorld(middle), game.ToWorld(middle + step), skill.DragSeconds);
         game.RunFor(skill.LookSeconds);
         return Moved("scrolled the map");
