@@ -29,6 +29,12 @@ public static class DayStart
         if (island > 0) Prepare(state.levelGroup[0], FirstIslandDoneDay);
         Prepare(level, day);
         level.unlocked = true;
+        return EnterKitchen(game, state, level);
+    }
+
+    /// <summary>Starts the island's day as its play button does and runs until its kitchen stands, uncovered.</summary>
+    public static GameManager EnterKitchen(HeadlessGame game, StateManager state, Level level)
+    {
         state.currentLevel = level;
         state.previousLevelPlayed = level;
         state.InitializeLevel();

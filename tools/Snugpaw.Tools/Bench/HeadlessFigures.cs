@@ -43,14 +43,7 @@ public static class HeadlessFigures
         using var game = Boot(copy, dataFolder, out _);
         var state = StateManager.instance!;
         ScreensGame.CloseAll(game, state);
-        var level = state.levelGroup[BenchSave.FullestIsland];
-        state.currentLevel = level;
-        state.previousLevelPlayed = level;
-        state.InitializeLevel();
-        var kitchen = state.levelObject!;
-        game.RunUntil(() => kitchen.ActiveInHierarchy, 10f, "The kitchen");
-        game.RunUntil(() => state.transitionPopup is not { Node.ActiveSelf: true }, 10f, "The transition");
-        var day = kitchen.GetComponent<GameManager>()!;
+        var day = DayStart.EnterKitchen(game, state, state.levelGroup[BenchSave.FullestIsland]);
         DayStart.RunOpening(game, day);
         var player = new Autoplayer(game, Skill.Human);
         player.PlayFor(day, 12f);
