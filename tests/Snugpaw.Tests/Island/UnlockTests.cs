@@ -11,9 +11,11 @@ public sealed class UnlockTests
     private const int Rivivedud = 1;
     private const int Frostpaw = 4;
 
-    /// <summary>A saved game with a number of the first island's decorations built (all with -1) and a wallet.</summary>
+    /// <summary>A saved game with a number of the first island's decorations built (all with -1) and a wallet; the
+    /// new island's lesson has been had.</summary>
     private static MemoryPreferences Saved(int built, int coins, int diamonds) => MapGame.SavedAfter(s =>
     {
+        Snugpaw.Tutorial.TutorialManager.instance!.newIslandTutorialCleared = true;
         var decorations = s.islandLevelPopup!.DecorationsOf(Divedov);
         for (var i = 0; i < decorations.Count; i++) decorations[i].unlocked = built < 0 || i < built;
         s.levelGroup[Divedov].currentDay = 14;

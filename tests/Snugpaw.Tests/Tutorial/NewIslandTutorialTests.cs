@@ -2,6 +2,7 @@ using Snugpaw.Core;
 using Snugpaw.Island.Unlock;
 using Snugpaw.Platform;
 using Snugpaw.Progression;
+using Snugpaw.Progression.DailyRewards;
 using Snugpaw.Tests.Core.Screens;
 using Snugpaw.Tests.Island;
 using Snugpaw.Tools.Autoplay;
@@ -206,7 +207,6 @@ public sealed class NewIslandTutorialTests
     {
         { "the second island already open", s => s.levelGroup[1].unlocked = true },
         { "a decoration still broken", s => s.islandLevelPopup!.DecorationsOf(0)[^1].unlocked = false },
-        { "the day's reward offered over the hub", s => DailyRewardsManager.instance!.claimed = false },
     };
 
     [Theory]
@@ -220,7 +220,20 @@ public sealed class NewIslandTutorialTests
         ScreensGame.CloseAll(map.Game, map.State);
         map.Tap(map.State.islandNodes[0].levelButton);
         map.Run(1f);
-        Assert.Equal(when.EndsWith("hub", StringComparison.Ordinal), TutorialManager.instance.tutorialActive);
+        Assert.False(TutorialManager.instance.tutorialActive, when);
+    }
+
+    [Fact]
+    public void A_popup_over_the_hub_holds_the_lesson_until_it_is_put_away()
+    {
+        using var map = Start(Rebuilt(_ => DailyRewardsManager.instance!.claimed = false));
+        var reward = (DailyRewardsPopup)map.State.dailyRewardsPopup!;
+        map.Game.RunUntil(() => map.Game.CanTap(reward.CloseButton!), 5f, "The reward's close button");
+        map.Run(3f);
+        Assert.True(map.State.islandLevelPopup!.Node.ActiveSelf, "The hub stands under the reward.");
+        Assert.False(TutorialManager.instance!.tutorialActive);
+        map.Tap(reward.CloseButton!);
+        UntilLine(map, SuitableLine);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace Snugpaw.Tutorial;
 /// <summary>The next island, once every decoration of the first island is built: the story's dialogue in the hub,
 /// then on the world map the second island lit and tapped, and its locked-island popup's unlock button shown. The
 /// popup stays open afterwards.</summary>
-/// <remarks>The hub calls the entry a moment after it opens, and after its last repair is finished. A world-map entry
+/// <remarks>The hub calls the entry a moment after it opens, and after its last repair is finished; a popup over the
+/// hub holds it until that popup is put away. A world-map entry
 /// that the hub does not follow (the return from the first island's twentieth day, a start on the map) opens the
 /// hub on the first island for it, as does the end of the donation jar's lesson on the map.</remarks>
 public sealed partial class TutorialManager
@@ -62,9 +63,15 @@ public sealed partial class TutorialManager
     public void NewIslandTutorial_1()
     {
         if (newIslandTutorialCleared || SecondIsland is not { unlocked: false } || tutorialActive) return;
-        // The story plays over the hub; a popup the start opened over it (the day's reward, the rate prompt) keeps
-        // the lesson for the hub's next opening.
-        if (Hub is not { IsActiveAndEnabled: true } hub || State?.popupsOpened.Top != hub.Node) return;
+        if (Hub is not { IsActiveAndEnabled: true } hub) return;
+        // The story plays over the hub; while a popup stands over it (the day's reward, an upgrade, the wheel) the
+        // lesson waits for it to be put away.
+        if (State?.popupsOpened.Top != hub.Node)
+        {
+            CancelInvoke(NewIslandTutorial_1);
+            Invoke(NewIslandTutorial_1, LookAgainSeconds);
+            return;
+        }
         State?.DisableAllButtons();
         State?.ResetWorldMapView();
         hub.DisableAllButtons();
