@@ -57,12 +57,7 @@ public sealed class NewIslandTutorialTests
             var state = map.State;
             var tutorial = TutorialManager.instance!;
             var overlay = TutorialManager.Overlay!;
-            void Back()
-            {
-                if (!backKeyAtEveryStep) return;
-                map.Back();
-                map.Run(0.3f);
-            }
+            void Back() => BackIf(backKeyAtEveryStep, map.Game);
 
             map.Game.RunUntil(() => StateManager.ObjectOf(state.dialoguePopup) is { ActiveSelf: true }, 5f, "The story's dialogue");
             Assert.True(tutorial.tutorialActive);
