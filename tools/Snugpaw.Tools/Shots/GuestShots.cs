@@ -50,8 +50,7 @@ public sealed class GuestShots : IShotSet
 
     internal static StateManager Collected(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.guestFeatureUnlocked = true;
         TutorialManager.instance!.inviteGuestTutorialCleared = true;
         TutorialManager.instance.levelUpGuestTutorialCleared = true;

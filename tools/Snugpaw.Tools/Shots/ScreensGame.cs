@@ -65,6 +65,15 @@ public static class ScreensGame
         return state;
     }
 
+    /// <summary>Runs the game to the world map, as <see cref="ToWorldMap"/> does, and closes every popup open on it:
+    /// the start of most screens' shots.</summary>
+    public static StateManager ToClearMap(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, PlatformServices? platform = null)
+    {
+        var state = ToWorldMap(game, preferences, cloudFolder, platform: platform);
+        CloseAll(game, state);
+        return state;
+    }
+
     /// <summary>Arranges a new game as if its player had watched the comic and been through the introduction and
     /// the first day's lesson, and done nothing else: the start of most shots and tests. A game past its opening is
     /// left as it is.</summary>

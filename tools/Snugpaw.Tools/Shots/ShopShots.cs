@@ -24,8 +24,7 @@ public sealed class ShopShots : IShotSet
 
     internal static Progression.Shop.ShopScreen Open(HeadlessGame game, float settle = 1f)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         CurrencyManager.instance!.coins = 1250;
         CurrencyManager.instance.diamonds = 37;
         state.UpdateCoinDisplayText(1250);

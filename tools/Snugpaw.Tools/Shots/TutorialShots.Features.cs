@@ -81,8 +81,7 @@ public sealed class FeatureTutorialShots : IShotSet
     /// <summary>The world map entered on the first island's fifth day, to the guide's line on the wheel button.</summary>
     private static void LuckySpin(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = TutorialManager.LuckySpinDay;
         state.ActivateWorldMapScene();
         UntilSpeaking(game, "Oh, it looks");
@@ -92,8 +91,7 @@ public sealed class FeatureTutorialShots : IShotSet
     /// <summary>The world map entered on the first island's eighth day, to the line on the hub's missions button.</summary>
     private static void Missions(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = TutorialManager.MissionDay;
         state.ActivateWorldMapScene();
         UntilSpeaking(game, "In addition");
@@ -103,8 +101,7 @@ public sealed class FeatureTutorialShots : IShotSet
     /// <summary>The first island rebuilt: its hub opened, the story read, to the guide's first line on the map.</summary>
     private static void NewIsland(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = 12;
         foreach (var decoration in state.islandLevelPopup!.DecorationsOf(0)) decoration.unlocked = true;
         game.Tap(state.islandNodes[0].levelButton);

@@ -14,8 +14,7 @@ public sealed class GuestTutorialShots : IShotSet
     [
         new("tutorial-big-play", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             state.FirstIsland!.currentDay = TutorialManager.BigPlayButtonDay;
             state.playDayText!.Text = state.FirstIsland.currentDay.ToString(System.Globalization.CultureInfo.InvariantCulture);
             TutorialManager.instance!.BigPlayButtonTutorial_1();
@@ -39,8 +38,7 @@ public sealed class GuestTutorialShots : IShotSet
     /// given spoken or pointing step.</summary>
     private static void ToStep(HeadlessGame game, int step)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = TutorialManager.InviteGuestDay;
         state.playDayText!.Text = state.FirstIsland.currentDay.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var tutorial = TutorialManager.instance!;

@@ -91,8 +91,7 @@ public sealed class UpgradeShots : IShotSet
 
     internal static StateManager Arranged(HeadlessGame game, int island)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = 9;
         var level = state.levelGroup[island];
         level.unlocked = true;

@@ -44,8 +44,7 @@ public sealed class WheelShots : IShotSet
 
     private static StateManager Arranged(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = 9;
         state.luckySpinFeatureUnlocked = true;
         state.luckySpinPopup!.firstSpinModifier = true;
