@@ -90,10 +90,7 @@ public sealed class HubShots : IShotSet
         state.luckySpinFeatureUnlocked = true;
         // The hub as it stands: the guide's lesson on the next island has been seen.
         if (Tutorial.TutorialManager.instance is { } lessons) lessons.newIslandTutorialCleared = true;
-        CurrencyManager.instance!.coins = coins;
-        CurrencyManager.instance.diamonds = diamonds;
-        state.UpdateCoinDisplayText(coins);
-        state.UpdateDiamondDisplayText(diamonds);
+        ScreensGame.SetWallet(state, coins, diamonds);
         state.currentLevel = level;
         state.OpenIslandLevelPopup();
         game.RunFor(0.8f);

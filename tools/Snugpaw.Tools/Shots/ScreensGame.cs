@@ -95,6 +95,15 @@ public static class ScreensGame
         PlayService.instance?.SaveData();
     }
 
+    /// <summary>Puts coins and diamonds in the wallet and shows them on the map's counters.</summary>
+    public static void SetWallet(StateManager state, int coins, int diamonds)
+    {
+        CurrencyManager.instance!.coins = coins;
+        CurrencyManager.instance.diamonds = diamonds;
+        state.UpdateCoinDisplayText(coins);
+        state.UpdateDiamondDisplayText(diamonds);
+    }
+
     /// <summary>Closes every popup open on the world map, top first, as the back key would, and lets them go.</summary>
     public static void CloseAll(HeadlessGame game, StateManager state)
     {

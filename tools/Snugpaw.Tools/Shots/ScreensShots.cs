@@ -122,10 +122,7 @@ public sealed class ScreensShots : IShotSet
         Tutorial.TutorialManager.instance.donationJarTutorialCleared = true;
         state.missionFeatureUnlocked = true;
         state.luckySpinFeatureUnlocked = true;
-        Core.CurrencyManager.instance!.coins = 4280;
-        Core.CurrencyManager.instance.diamonds = 37;
-        state.UpdateCoinDisplayText(4280);
-        state.UpdateDiamondDisplayText(37);
+        ScreensGame.SetWallet(state, 4280, 37);
         foreach (var level in state.levelGroup) level.UpdateLevelStatus();
         state.EnableAllButtons();
         // As a start with the guests open shows it, and a return to the map names the island last played.

@@ -109,10 +109,7 @@ public sealed class StoryShots : IShotSet
             var decorations = state.islandLevelPopup!.DecorationsOf(before.levelID);
             for (var i = 0; i < decorations.Count; i++) decorations[i].unlocked = built < 0 || i < built;
         }
-        CurrencyManager.instance!.coins = coins;
-        CurrencyManager.instance.diamonds = 25;
-        state.UpdateCoinDisplayText(coins);
-        state.UpdateDiamondDisplayText(25);
+        ScreensGame.SetWallet(state, coins, 25);
         state.currentLevel = level;
         state.OpenLockedLevelPopup();
         game.RunFor(0.6f);

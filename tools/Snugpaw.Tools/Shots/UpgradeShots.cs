@@ -104,10 +104,7 @@ public sealed class UpgradeShots : IShotSet
         for (var i = 1; i < level.utilitiesUnlocked; i++) level.UtilityUpgrade(i).level = Math.Min(i * 2, level.UtilityUpgrade(i).MaxLevel - 1);
         if (level.utilitiesAvailable.Count > 4) level.UtilityUpgrade(4).level = level.UtilityUpgrade(4).MaxLevel - 1;
         state.currentLevel = level;
-        CurrencyManager.instance!.coins = 2840;
-        CurrencyManager.instance.diamonds = 37;
-        state.UpdateCoinDisplayText(2840);
-        state.UpdateDiamondDisplayText(37);
+        ScreensGame.SetWallet(state, 2840, 37);
         state.EnableAllButtons();
         return state;
     }
