@@ -41,13 +41,7 @@ public sealed class GuestTutorialTests
 
     private static void ListenToTheStory(MapGame map)
     {
-        var popup = (DialoguePopup)map.State.dialoguePopup!;
-        map.Game.RunUntil(() => popup.Node.ActiveSelf, 5f, "The invitations' story");
-        for (var k = 0; k < 60 && popup.Node.ActiveSelf; k++)
-        {
-            map.Run(0.4f);
-            if (popup.Node.ActiveSelf && map.Game.CanTap(popup.tapTarget)) map.Game.Tap(popup.tapTarget);
-        }
+        var popup = ScreensGame.ReadTheStory(map.Game, "The invitations' story");
         Assert.False(popup.Node.ActiveSelf);
         map.Run(0.1f);
     }

@@ -104,6 +104,31 @@ public static class ScreensGame
         state.UpdateDiamondDisplayText(diamonds);
     }
 
+    /// <summary>Waits for the story's dialogue and reads it through as a player does, a tap whenever it takes one,
+    /// until it closes (or sixty taps have gone by).</summary>
+    public static Island.Story.DialoguePopup ReadTheStory(HeadlessGame game, string what)
+    {
+        var dialogue = (Island.Story.DialoguePopup)StateManager.instance!.dialoguePopup!;
+        game.RunUntil(() => dialogue.Node.ActiveSelf, 5f, what);
+        for (var k = 0; k < 60 && dialogue.Node.ActiveSelf; k++)
+        {
+            game.RunFor(0.4f);
+            if (dialogue.Node.ActiveSelf && game.CanTap(dialogue.tapTarget)) game.Tap(dialogue.tapTarget);
+        }
+        return dialogue;
+    }
+
+    /// <summary>Runs the game, tapping any story dialogue on a line at a time, until the guide's overlay shows and
+    /// says the line.</summary>
+    public static void ReadUntilTheGuideSays(HeadlessGame game, string line, float seconds = 30f)
+    {
+        for (var waited = 0f; !(Tutorial.TutorialManager.Overlay!.Node.ActiveSelf && Tutorial.TutorialManager.Overlay.dialogueText.Text == line); waited += 0.1f)
+        {
+            if (waited > seconds) throw new TimeoutException(line);
+            if (!Autoplay.DayStart.TapDialogue(game)) game.RunFor(0.1f);
+        }
+    }
+
     /// <summary>Closes every popup open on the world map, top first, as the back key would, and lets them go.</summary>
     public static void CloseAll(HeadlessGame game, StateManager state)
     {

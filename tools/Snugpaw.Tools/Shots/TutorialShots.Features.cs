@@ -105,11 +105,7 @@ public sealed class FeatureTutorialShots : IShotSet
         state.FirstIsland!.currentDay = 12;
         foreach (var decoration in state.islandLevelPopup!.DecorationsOf(0)) decoration.unlocked = true;
         game.Tap(state.islandNodes[0].levelButton);
-        for (var waited = 0f; TutorialManager.Overlay!.dialogueText.Text != "That looks like a suitable island." || !TutorialManager.Overlay.Node.ActiveSelf; waited += 0.1f)
-        {
-            if (waited > 30f) throw new TimeoutException("The new island's first line");
-            if (!DayStart.TapDialogue(game)) game.RunFor(0.1f);
-        }
+        ScreensGame.ReadUntilTheGuideSays(game, "That looks like a suitable island.");
         game.RunFor(0.5f);
     }
 

@@ -44,13 +44,7 @@ public sealed class GuestTutorialShots : IShotSet
         var tutorial = TutorialManager.instance!;
         var overlay = TutorialManager.Overlay!;
         tutorial.InviteGuestTutorial_0();
-        var dialogue = (Island.Story.DialoguePopup)state.dialoguePopup!;
-        game.RunUntil(() => dialogue.Node.ActiveSelf, 5f, "The invitations' story");
-        for (var k = 0; k < 60 && dialogue.Node.ActiveSelf; k++)
-        {
-            game.RunFor(0.4f);
-            if (dialogue.Node.ActiveSelf && game.CanTap(dialogue.tapTarget)) game.Tap(dialogue.tapTarget);
-        }
+        ScreensGame.ReadTheStory(game, "The invitations' story");
         game.RunFor(0.6f);
         if (step == 1) return;
 
