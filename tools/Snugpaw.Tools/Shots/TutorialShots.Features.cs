@@ -79,22 +79,18 @@ public sealed class FeatureTutorialShots : IShotSet
     ];
 
     /// <summary>The world map entered on the first island's fifth day, to the guide's line on the wheel button.</summary>
-    private static void LuckySpin(HeadlessGame game)
-    {
-        var state = ScreensGame.ToClearMap(game);
-        state.FirstIsland!.currentDay = TutorialManager.LuckySpinDay;
-        state.ActivateWorldMapScene();
-        UntilSpeaking(game, "Oh, it looks");
-        game.RunFor(0.6f);
-    }
+    private static void LuckySpin(HeadlessGame game) => MapLesson(game, TutorialManager.LuckySpinDay, "Oh, it looks");
 
     /// <summary>The world map entered on the first island's eighth day, to the line on the hub's missions button.</summary>
-    private static void Missions(HeadlessGame game)
+    private static void Missions(HeadlessGame game) => MapLesson(game, TutorialManager.MissionDay, "In addition");
+
+    /// <summary>The world map entered on a day of the first island, to the guide's line that starts so.</summary>
+    private static void MapLesson(HeadlessGame game, int day, string opening)
     {
         var state = ScreensGame.ToClearMap(game);
-        state.FirstIsland!.currentDay = TutorialManager.MissionDay;
+        state.FirstIsland!.currentDay = day;
         state.ActivateWorldMapScene();
-        UntilSpeaking(game, "In addition");
+        UntilSpeaking(game, opening);
         game.RunFor(0.6f);
     }
 
