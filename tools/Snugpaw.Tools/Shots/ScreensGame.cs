@@ -59,7 +59,7 @@ public static class ScreensGame
         Start(game, preferences, cloudFolder, content, platform: platform);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         var state = StateManager.instance!;
-        if (!newPlayer) PassTheOpening(state);
+        if (!newPlayer) PassTheOpening();
         // Let the hub that the guided start opens finish its opening.
         game.RunFor(0.5f);
         return state;
@@ -77,7 +77,7 @@ public static class ScreensGame
     /// <summary>Arranges a new game as if its player had watched the comic and been through the introduction and
     /// the first day's lesson, and done nothing else: the start of most shots and tests. A game past its opening is
     /// left as it is.</summary>
-    public static void PassTheOpening(StateManager state)
+    public static void PassTheOpening()
     {
         if (Tutorial.TutorialManager.instance is not { comicShowed: false } tutorial) return;
         tutorial.comicShowed = true;
