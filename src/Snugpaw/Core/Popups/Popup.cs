@@ -167,18 +167,6 @@ public abstract class Popup : Component
     /// <summary>Marks the opening as over, for a popup whose opening ends in its own switch of its buttons.</summary>
     protected void EndOpening() => IsOpening = false;
 
-    /// <summary>Shows the popup as it stands once opened, without the rest of its opening: panel at its size and
-    /// faded in, backdrop dimmed, its opening ended.</summary>
-    public void ShowOpened()
-    {
-        if (!IsOpening) return;
-        StopAnimations();
-        mainCanvas.LocalScale = Vector2.One;
-        panelGroup.Alpha = 1f;
-        darkPanel.Color = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        OpeningEnded();
-    }
-
     /// <summary>Starts the closing animation; <see cref="Close"/> follows when the panel has faded.</summary>
     public virtual void InitiateClose()
     {
