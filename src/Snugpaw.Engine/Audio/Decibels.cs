@@ -9,8 +9,4 @@ public static class Decibels
     /// <summary>The amplitude of a level: 0 dB is 1, −6 dB about 0.5, −80 dB and below exactly 0.</summary>
     public static float ToAmplitude(float decibels) =>
         decibels <= Silence ? 0f : MathF.Pow(10f, decibels / 20f);
-
-    /// <summary>The level of an amplitude, never below −80 dB.</summary>
-    public static float FromAmplitude(float amplitude) =>
-        amplitude <= 0.0001f ? Silence : MathF.Max(Silence, 20f * MathF.Log10(amplitude));
 }

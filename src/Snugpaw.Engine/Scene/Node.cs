@@ -72,18 +72,6 @@ public sealed partial class Node
         return null;
     }
 
-    /// <summary>Follows a path of child names separated by '/'.</summary>
-    public Node? FindPath(string path)
-    {
-        var node = this;
-        foreach (var part in path.Split('/'))
-        {
-            node = node.Find(part);
-            if (node is null) return null;
-        }
-        return node;
-    }
-
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;

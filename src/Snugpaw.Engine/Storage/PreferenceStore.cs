@@ -78,15 +78,6 @@ public sealed class PreferenceStore
         lock (gate) dirty |= entries.Remove(key);
     }
 
-    public void DeleteAll()
-    {
-        lock (gate)
-        {
-            dirty |= entries.Count > 0;
-            entries.Clear();
-        }
-    }
-
     /// <summary>Writes the store to disk safely. Returns false (and logs why) when the disk refused it; the entries
     /// stay in memory and the next flush tries again.</summary>
     public bool Flush()

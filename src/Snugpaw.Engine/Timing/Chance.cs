@@ -8,15 +8,9 @@ public sealed class Chance(int seed)
     /// <summary>Mixed into the seed for the effects' sequence, so that it differs from the game's.</summary>
     private const int EffectSalt = 0x5eed_f00d;
 
-    private Random random = new(seed);
-    private Random effects = new(seed ^ EffectSalt);
+    private readonly Random random = new(seed);
+    private readonly Random effects = new(seed ^ EffectSalt);
 
-    /// <summary>Starts the sequence again from a seed.</summary>
-    public void Reseed(int seed)
-    {
-        random = new Random(seed);
-        effects = new Random(seed ^ EffectSalt);
-    }
     /// <summary>A uniform value in [0, 1], both ends possible.</summary>
     public float Value() => (float)(random.NextInt64(0, (1L << 24) + 1) / (double)(1L << 24));
 

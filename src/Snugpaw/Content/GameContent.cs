@@ -35,9 +35,6 @@ public sealed class GameContent
     public GameSettings settings { get; init; } = new();
     public AppKeys keys { get; init; } = new();
 
-    public CustomerData? FindGuest(string customerName) =>
-        guests.FirstOrDefault(g => g.customerName == customerName) ?? everydayGuests.FirstOrDefault(g => g.customerName == customerName);
-
     public CostumeData? FindCostume(string costumeID) => costumes.FirstOrDefault(c => c.costumeID == costumeID);
 
     public Dialogue? FindDialogue(string dialogueID) => dialogues.FirstOrDefault(d => d.dialogueID == dialogueID);

@@ -12,9 +12,8 @@ namespace Snugpaw.Core;
 /// and <c>StateManager.DayPopups.cs</c>.</summary>
 /// <remarks>
 /// A popup is an object that stays inactive until shown; activating it runs its opening inside the call, so every
-/// step after "activate" sees the popup already opening. Most features show a plain
-/// <see cref="PlaceholderPopup"/>; one that stands inside the object holding a feature's state is opened by showing
-/// that object.
+/// step after "activate" sees the popup already opening. A frame that stands inside the object holding a feature's
+/// state (the shop, the lucky wheel) is opened by showing that object.
 /// </remarks>
 public sealed partial class StateManager
 {
@@ -88,7 +87,7 @@ public sealed partial class StateManager
         popup as Popup ?? popup?.Node.GetComponentInChildren<Popup>(includeInactive: true);
 
     /// <summary>The object a popup's operations show and hide.</summary>
-    public static Node? ObjectOf(Component? popup) => popup is PlaceholderPopup p ? p.Object : popup?.Node;
+    public static Node? ObjectOf(Component? popup) => popup?.Node;
 
     /// <summary>Shows a popup's object, its frame drawn above every popup already open: one above its place in the
     /// stack, and above the highest of them (a popup below may have gone, leaving one opened over it with the
@@ -96,7 +95,7 @@ public sealed partial class StateManager
     private void Activate(Component? popup)
     {
         var frame = FrameOf(popup);
-        var order = frame is PlaceholderPopup placeholder ? placeholder.Traits.SortingOrder : frame?.BaseSortingOrder ?? Popup.DefaultSortingOrder;
+        var order = frame?.BaseSortingOrder ?? Popup.DefaultSortingOrder;
         if (frame?.GetComponent<Canvas>() is { } canvas)
         {
             var highest = popupsOpened.Opened.Where(p => p != frame.Node).Select(p => p.GetComponent<Canvas>()?.SortingOrder ?? int.MinValue)
@@ -113,9 +112,6 @@ public sealed partial class StateManager
     }
 
     private static void CloseFrame(Component? popup) => FrameOf(popup)?.InitiateClose();
-
-    /// <summary>What a placeholder was opened on (a guest's or an island's name), shown under its title.</summary>
-    private static void ShowSubject(Component? popup, string subject) => (popup as PlaceholderPopup)?.ShowSubject(subject);
 
     private static void OneShot(string name) => AudioManager.instance?.PlayOneShot(name);
 

@@ -1,5 +1,4 @@
 using Snugpaw.Core;
-using Snugpaw.Engine.Ui;
 using Snugpaw.Progression;
 using Snugpaw.Progression.Guests;
 using Snugpaw.Progression.Invitations;
@@ -39,9 +38,6 @@ internal static class GuestGame
         map.Game.RunUntil(() => map.Screen().IsOpen, 5f, "The guest screen's deal");
         return map.Screen();
     }
-
-    /// <summary>Taps a button of the screen, as a player would.</summary>
-    public static void Press(this MapGame map, Button button) => map.Tap(button);
 }
 
 /// <summary>Restarting a game on what it saved.</summary>

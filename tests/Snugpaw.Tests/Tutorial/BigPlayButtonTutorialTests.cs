@@ -4,6 +4,7 @@ using Snugpaw.Progression.DailyRewards;
 using Snugpaw.Tests.Core.Screens;
 using Snugpaw.Tests.Progression;
 using Snugpaw.Tutorial;
+using static Snugpaw.Tests.Tutorial.GuidedTaps;
 
 namespace Snugpaw.Tests.Tutorial;
 
@@ -152,7 +153,7 @@ public sealed class BigPlayButtonTutorialTests
         // The third day played: the fourth day's map, with the day's reward already shown in this run.
         map.State.FirstIsland!.currentDay = 4;
         map.State.ActivateWorldMapScene();
-        map.Game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == Line, 5f, Line);
+        UntilLine(map.Game, Line, 5f);
         var play = map.State.uiButtons[StateManager.BigPlayButton];
         Assert.True(map.Game.CanTap(play));
         map.Tap(play);

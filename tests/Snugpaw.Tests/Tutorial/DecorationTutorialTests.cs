@@ -8,6 +8,7 @@ using Snugpaw.Platform;
 using Snugpaw.Tests.Core.Screens;
 using Snugpaw.Tutorial;
 using Snugpaw.Tutorial.Overlay;
+using static Snugpaw.Tests.Tutorial.GuidedTaps;
 
 namespace Snugpaw.Tests.Tutorial;
 
@@ -37,7 +38,7 @@ public sealed class DecorationTutorialTests
         /// box keeps off it. With <see cref="Escape"/> the back key goes first, which changes nothing.</summary>
         public void TapPointed(Button control, Cutout cutout)
         {
-            if (Escape) Back();
+            BackIf(Escape, Map.Game, settle: 0.1f);
             Assert.True(cutout.Node.ActiveSelf, $"{cutout.Node.Name} frames the control.");
             var window = cutout.Window();
             Assert.NotNull(window);
@@ -50,14 +51,8 @@ public sealed class DecorationTutorialTests
 
         public void Continue()
         {
-            if (Escape) Back();
-            Map.Tap(Overlay.continueButton);
-        }
-
-        private void Back()
-        {
-            Map.Back();
-            Map.Run(0.1f);
+            BackIf(Escape, Map.Game, settle: 0.1f);
+            GuidedTaps.Continue(Map.Game);
         }
 
         private static System.Numerics.Vector2 Center(Button control) => control.GetComponent<RectLayout>()!.WorldCenter;

@@ -9,6 +9,7 @@ using Snugpaw.Tests.Progression;
 using Snugpaw.Tools.Headless;
 using Snugpaw.Tools.Shots;
 using Snugpaw.Tutorial;
+using static Snugpaw.Tests.Tutorial.GuidedTaps;
 
 namespace Snugpaw.Tests.Tutorial;
 
@@ -40,13 +41,7 @@ public sealed class GuestTutorialTests
 
     private static void ListenToTheStory(MapGame map)
     {
-        var popup = (DialoguePopup)map.State.dialoguePopup!;
-        map.Game.RunUntil(() => popup.Node.ActiveSelf, 5f, "The invitations' story");
-        for (var k = 0; k < 60 && popup.Node.ActiveSelf; k++)
-        {
-            map.Run(0.4f);
-            if (popup.Node.ActiveSelf && map.Game.CanTap(popup.tapTarget)) map.Game.Tap(popup.tapTarget);
-        }
+        var popup = ScreensGame.ReadTheStory(map.Game, "The invitations' story");
         Assert.False(popup.Node.ActiveSelf);
         map.Run(0.1f);
     }
@@ -61,21 +56,6 @@ public sealed class GuestTutorialTests
             if (invitation.Node.ActiveSelf) map.Game.Tap(new Vector2(-6.5f, -3.5f));
         }
         Assert.False(invitation.Node.ActiveSelf);
-    }
-
-    /// <summary>The back key at a step that waits: in the headless game it ends nothing, and the waiting control must
-    /// still be there to tap.</summary>
-    private static void BackIf(bool back, MapGame map)
-    {
-        if (!back) return;
-        map.Back();
-        map.Run(0.5f);
-    }
-
-    private static void Continue(MapGame map)
-    {
-        Assert.True(TutorialManager.Overlay!.continueButton.Node.ActiveSelf);
-        map.Tap(TutorialManager.Overlay.continueButton);
     }
 
     [Theory]
@@ -98,7 +78,7 @@ public sealed class GuestTutorialTests
             Assert.Same(guestButton.Node, overlay.guestButtonCutout.Target!());
             Assert.True(map.Game.CanTap(guestButton));
             Assert.False(map.Game.CanTap(settings));
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             map.Tap(guestButton);
             map.Run(0.5f);
 
@@ -108,16 +88,16 @@ public sealed class GuestTutorialTests
             Assert.False(overlay.guestButtonCutout.Node.ActiveSelf);
             Assert.False(screen.ScrollRect.Enabled);
             Assert.False(map.Game.CanTap(screen.BackButton));
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             Assert.True(screen.Node.ActiveSelf, "The back key can't close the scrapbook the guide speaks about.");
-            Continue(map);
+            Continue(map.Game);
             map.Run(1f);
 
             Assert.Equal(EnvelopeLine, overlay.dialogueText.Text);
             Assert.True(map.Game.CanTap(screen.BasicInviteButton));
             Assert.All(new[] { screen.BackButton, screen.PremiumInviteButton, screen.AdInviteButton }, b => Assert.False(map.Game.CanTap(b)));
             Assert.All(screen.GuestCards.Where(c => c.Node.ActiveSelf), c => Assert.False(map.Game.CanTap(c.Button)));
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             var coins = CurrencyManager.instance!.GetCoins();
             map.Tap(screen.BasicInviteButton);
             map.Run(0.5f);
@@ -129,7 +109,7 @@ public sealed class GuestTutorialTests
             Assert.True(view.goldBuyButtonFreeDisplay.ActiveSelf);
             Assert.False(view.goldBuyButtonCoinDisplay.ActiveSelf);
             Assert.False(map.Game.CanTap(view.CloseButton!));
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             Assert.True(view.Node.ActiveInHierarchy, "The invitation can be left only by sending it.");
             map.Tap(view.GoldBuyButton);
 
@@ -155,7 +135,7 @@ public sealed class GuestTutorialTests
             Assert.True(map.Game.CanTap(card.Button));
             Assert.All(screen.GuestCards.Where(c => c != card && c.Node.ActiveSelf), c => Assert.False(map.Game.CanTap(c.Button)));
             Assert.False(map.Game.CanTap(screen.BackButton));
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             map.Tap(card.Button);
             map.Run(0.5f);
 
@@ -164,15 +144,15 @@ public sealed class GuestTutorialTests
             Assert.Equal(StatsLine, overlay.dialogueText.Text);
             Assert.True(overlay.tutorialPoint.Node.ActiveSelf);
             Assert.False(map.Game.CanTap(popup.CloseButton!));
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             Assert.True(popup.Node.ActiveSelf, "The back key can't close the card the guide explains.");
-            Continue(map);
+            Continue(map.Game);
             Assert.Equal(TokensLine, overlay.dialogueText.Text);
             Assert.True(overlay.guestCardTokenCutout.Node.ActiveSelf);
-            Continue(map);
+            Continue(map.Game);
             Assert.Equal(CoinsLine, overlay.dialogueText.Text);
             var beforeGift = CurrencyManager.instance.GetCoins();
-            Continue(map);
+            Continue(map.Game);
             Assert.Equal(GiftLine, overlay.dialogueText.Text);
             Assert.Equal(beforeGift + TutorialManager.LevelUpGuestGift, CurrencyManager.instance.GetCoins());
             map.Run(2.1f);
@@ -181,7 +161,7 @@ public sealed class GuestTutorialTests
             Assert.Same(popup.UpgradeButton.Node, overlay.guestCardLevelUpButtonCutout.Target!());
             Assert.True(map.Game.CanTap(popup.UpgradeButton));
             Assert.False(map.Game.CanTap(popup.CostumeButton));
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             var level = guest.Level;
             map.Tap(popup.UpgradeButton);
             Assert.Equal(level + 1, guest.Level);
@@ -189,16 +169,16 @@ public sealed class GuestTutorialTests
             map.Run(1.6f);
 
             Assert.Equal(HigherLevelsLine, overlay.dialogueText.Text);
-            BackIf(back, map);
+            BackIf(back, map.Game, settle: 0.5f);
             Assert.True(popup.Node.ActiveSelf);
-            Continue(map);
+            Continue(map.Game);
             map.Run(1.1f);
             Assert.Equal(NewDayLine, overlay.dialogueText.Text);
             Assert.False(screen.Node.ActiveSelf);
             Assert.False(popup.Node.ActiveSelf);
             Assert.True(state.popupsOpened.IsEmpty);
             Assert.False(map.Game.CanTap(settings));
-            Continue(map);
+            Continue(map.Game);
 
             Assert.False(tutorial.tutorialActive);
             Assert.False(overlay.Node.ActiveSelf);
@@ -229,7 +209,7 @@ public sealed class GuestTutorialTests
         if (step == 1) return;
         map.Tap(map.State.uiButtons[StateManager.GuestsButton]);
         map.Run(0.5f);
-        Continue(map);
+        Continue(map.Game);
         map.Run(1f);
         if (step == 2) return;
         map.Tap(map.Screen().BasicInviteButton);
@@ -293,7 +273,7 @@ public sealed class GuestTutorialTests
         Assert.Equal(ScrapbookLine, overlay.dialogueText.Text);
         Assert.True(TutorialManager.instance!.tutorialActive);
         Assert.False(map.Game.CanTap(screen.BackButton));
-        Continue(map);
+        Continue(map.Game);
         map.Run(0.5f);
         Assert.Equal(EnvelopeLine, overlay.dialogueText.Text);
         Assert.False(overlay.continueButton.Node.ActiveSelf, "The scrapbook's line was shown once and is gone.");

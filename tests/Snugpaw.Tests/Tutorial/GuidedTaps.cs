@@ -4,9 +4,23 @@ using Snugpaw.Tutorial.Overlay;
 
 namespace Snugpaw.Tests.Tutorial;
 
-/// <summary>A player who follows the guide: taps where the paw points, or on continue.</summary>
+/// <summary>A player who follows the guide: waits for its line, taps where the paw points, or on continue, and may
+/// press the back key at a step that waits.</summary>
 internal static class GuidedTaps
 {
+    /// <summary>Runs until the guide's overlay shows and says the line.</summary>
+    public static void UntilLine(HeadlessGame game, string line, float seconds = 10f) =>
+        game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == line, seconds, line);
+
+    /// <summary>The back key at a step that waits, when <paramref name="back"/> holds: in the headless game it ends
+    /// nothing, and the waiting control must still be there to tap.</summary>
+    public static void BackIf(bool back, HeadlessGame game, float settle = 0.3f)
+    {
+        if (!back) return;
+        game.Back();
+        game.RunFor(settle);
+    }
+
     /// <summary>Taps at the paw's fingertip, after checking that the lit window is shown and the fingertip lies in
     /// it, on the control it frames, which a tap there reaches.</summary>
     public static void TapWhereThePawPoints(HeadlessGame game, Cutout framed)

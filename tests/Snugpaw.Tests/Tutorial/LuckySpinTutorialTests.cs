@@ -21,9 +21,6 @@ public sealed class LuckySpinTutorialTests
     private const string SpinLine = "Let's spin it for rewards!";
     private const string QuestLine = "Also, don't forget to complete quests for rewards and a free costume!";
 
-    private static void UntilLine(MapGame map, string line) =>
-        map.Game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == line, 10f, line);
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -35,14 +32,9 @@ public sealed class LuckySpinTutorialTests
             var state = map.State;
             var tutorial = TutorialManager.instance!;
             var overlay = TutorialManager.Overlay!;
-            void Back()
-            {
-                if (!backKeyAtEveryStep) return;
-                map.Back();
-                map.Run(0.3f);
-            }
+            void Back() => BackIf(backKeyAtEveryStep, map.Game);
 
-            UntilLine(map, WheelLine);
+            UntilLine(map.Game, WheelLine);
             Assert.True(tutorial.tutorialActive);
             Assert.True(state.luckySpinFeatureUnlocked);
             Assert.False(state.islandLevelPopup!.Node.ActiveSelf);
@@ -51,7 +43,7 @@ public sealed class LuckySpinTutorialTests
             Back();
             TapWhereThePawPoints(map.Game, overlay.luckySpinButtonCutout);
 
-            UntilLine(map, SpinLine);
+            UntilLine(map.Game, SpinLine);
             var wheel = state.luckySpinPopup!.view!;
             map.Run(0.5f);
             Back();
@@ -65,7 +57,7 @@ public sealed class LuckySpinTutorialTests
             Assert.False(overlay.Node.ActiveSelf);
             Assert.True(state.uiButtons[StateManager.LuckySpinButton].Interactable);
 
-            UntilLine(map, QuestLine);
+            UntilLine(map.Game, QuestLine);
             Assert.False(wheel.Node.ActiveInHierarchy);
             Assert.True(tutorial.tutorialActive);
             Assert.True(overlay.questButtonCutout.Node.ActiveSelf);
@@ -95,23 +87,23 @@ public sealed class LuckySpinTutorialTests
         var saved = FifthDay();
         using (var map = Start(saved))
         {
-            UntilLine(map, WheelLine);
+            UntilLine(map.Game, WheelLine);
             TapWhereThePawPoints(map.Game, TutorialManager.Overlay!.luckySpinButtonCutout);
-            UntilLine(map, SpinLine);
+            UntilLine(map.Game, SpinLine);
         }
         using (var map = Start(saved))
         {
             Assert.False(TutorialManager.instance!.luckySpinTutorialCleared);
-            UntilLine(map, WheelLine);
+            UntilLine(map.Game, WheelLine);
             TapWhereThePawPoints(map.Game, TutorialManager.Overlay!.luckySpinButtonCutout);
-            UntilLine(map, SpinLine);
+            UntilLine(map.Game, SpinLine);
             map.Run(0.5f);
             TapWhereThePawPoints(map.Game, TutorialManager.Overlay!.spinButtonCutout);
             Assert.True(TutorialManager.instance.luckySpinTutorialCleared);
         }
         using (var map = Start(saved))
         {
-            UntilLine(map, QuestLine);
+            UntilLine(map.Game, QuestLine);
             Continue(map.Game);
             Assert.True(TutorialManager.instance!.questTutorialCleared);
             Assert.False(TutorialManager.instance.tutorialActive);

@@ -17,9 +17,6 @@ public sealed class MissionTutorialTests
     /// <summary>The first island's eighth morning, before missions exist: the hub opens over the map at the start.</summary>
     private static MemoryPreferences EighthDay() => MapGame.SavedAfter(s => s.FirstIsland!.currentDay = TutorialManager.MissionDay);
 
-    private static void UntilLine(MapGame map, string line) =>
-        map.Game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == line, 10f, line);
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -32,14 +29,9 @@ public sealed class MissionTutorialTests
             var hub = state.islandLevelPopup!;
             var tutorial = TutorialManager.instance!;
             var overlay = TutorialManager.Overlay!;
-            void Back()
-            {
-                if (!backKeyAtEveryStep) return;
-                map.Back();
-                map.Run(0.3f);
-            }
+            void Back() => BackIf(backKeyAtEveryStep, map.Game);
 
-            UntilLine(map, ButtonLine);
+            UntilLine(map.Game, ButtonLine);
             Assert.True(state.missionFeatureUnlocked);
             Assert.Single(MissionsManager.instance!.missionsList);
             Assert.True(hub.Node.ActiveSelf);
@@ -48,7 +40,7 @@ public sealed class MissionTutorialTests
             Back();
             TapWhereThePawPoints(map.Game, overlay.missionsButtonCutout);
 
-            UntilLine(map, PopupLine);
+            UntilLine(map.Game, PopupLine);
             var missions = (MissionsPopup)state.missionsPopup!;
             Assert.True(missions.Node.ActiveSelf);
             Assert.False(missions.IsOpening);
@@ -60,7 +52,7 @@ public sealed class MissionTutorialTests
             Assert.True(missions.Node.ActiveSelf);
             Continue(map.Game);
 
-            UntilLine(map, LaterLine);
+            UntilLine(map.Game, LaterLine);
             Assert.True(overlay.missionsPopupCutout.Node.ActiveSelf);
             Back();
             Assert.True(missions.Node.ActiveSelf);
@@ -90,16 +82,16 @@ public sealed class MissionTutorialTests
         var saved = EighthDay();
         using (var map = MapGame.Start(saved, closePopups: false))
         {
-            UntilLine(map, ButtonLine);
+            UntilLine(map.Game, ButtonLine);
             TapWhereThePawPoints(map.Game, TutorialManager.Overlay!.missionsButtonCutout);
-            UntilLine(map, PopupLine);
+            UntilLine(map.Game, PopupLine);
         }
         using (var map = MapGame.Start(saved, closePopups: false))
         {
             Assert.False(TutorialManager.instance!.missionTutorialCleared);
-            UntilLine(map, ButtonLine);
+            UntilLine(map.Game, ButtonLine);
             TapWhereThePawPoints(map.Game, TutorialManager.Overlay!.missionsButtonCutout);
-            UntilLine(map, PopupLine);
+            UntilLine(map.Game, PopupLine);
             Continue(map.Game);
             Continue(map.Game);
             Assert.True(TutorialManager.instance.missionTutorialCleared);
@@ -128,10 +120,10 @@ public sealed class MissionTutorialTests
         map.Run(0.5f);
         Assert.True(hub.Node.ActiveSelf);
         Assert.NotEqual(ButtonLine, TutorialManager.Overlay!.Node.ActiveSelf ? TutorialManager.Overlay.dialogueText.Text : "");
-        UntilLine(map, ButtonLine);
+        UntilLine(map.Game, ButtonLine);
         Assert.Equal(0, hub.starsToAnimate);
         Assert.Same(state.FirstIsland, state.currentLevel);
         TapWhereThePawPoints(map.Game, TutorialManager.Overlay.missionsButtonCutout);
-        UntilLine(map, PopupLine);
+        UntilLine(map.Game, PopupLine);
     }
 }

@@ -38,14 +38,8 @@ public sealed class NewIslandTutorialTests
 
     private static MapGame Start(MemoryPreferences saved) => MapGame.Start(saved, closePopups: false);
 
-    private static void UntilLine(MapGame map, string line)
-    {
-        for (var waited = 0f; !(TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == line); waited += 0.1f)
-        {
-            if (waited > 30f) throw new TimeoutException(line);
-            if (!DayStart.TapDialogue(map.Game)) map.Run(0.1f);
-        }
-    }
+    /// <summary>Reads the story on until the guide says the line.</summary>
+    private static void ReadUntil(MapGame map, string line) => ScreensGame.ReadUntilTheGuideSays(map.Game, line);
 
     [Theory]
     [InlineData(false)]
@@ -58,22 +52,17 @@ public sealed class NewIslandTutorialTests
             var state = map.State;
             var tutorial = TutorialManager.instance!;
             var overlay = TutorialManager.Overlay!;
-            void Back()
-            {
-                if (!backKeyAtEveryStep) return;
-                map.Back();
-                map.Run(0.3f);
-            }
+            void Back() => BackIf(backKeyAtEveryStep, map.Game);
 
             map.Game.RunUntil(() => StateManager.ObjectOf(state.dialoguePopup) is { ActiveSelf: true }, 5f, "The story's dialogue");
             Assert.True(tutorial.tutorialActive);
             Back();
-            UntilLine(map, SuitableLine);
+            ReadUntil(map, SuitableLine);
             Assert.False(state.islandLevelPopup!.Node.ActiveSelf);
             Back();
             Continue(map.Game);
 
-            UntilLine(map, VisitLine);
+            ReadUntil(map, VisitLine);
             var second = state.islandNodes[1];
             Assert.Same(second.levelButton.Node, overlay.islandNodeCutout.Target!());
             Assert.False(map.Game.CanTap(state.islandNodes[0].levelButton));
@@ -81,7 +70,7 @@ public sealed class NewIslandTutorialTests
             Back();
             TapWhereThePawPoints(map.Game, overlay.islandNodeCutout);
 
-            UntilLine(map, PricesLine);
+            ReadUntil(map, PricesLine);
             var locked = (LockedLevelPopup)state.lockedLevelPopup!;
             Assert.True(locked.Node.ActiveSelf);
             Assert.Same(locked.UnlockButton.Node, overlay.unlockIslandButtonCutout.Target!());
@@ -91,7 +80,7 @@ public sealed class NewIslandTutorialTests
             Assert.True(locked.Node.ActiveSelf);
             Continue(map.Game);
 
-            UntilLine(map, SaveUpLine);
+            ReadUntil(map, SaveUpLine);
             Assert.False(overlay.unlockIslandButtonCutout.Node.ActiveSelf);
             Back();
             Continue(map.Game);
@@ -132,11 +121,11 @@ public sealed class NewIslandTutorialTests
         map.Run(0.5f);
         Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
 
-        UntilLine(map, SuitableLine);
+        ReadUntil(map, SuitableLine);
         Continue(map.Game);
-        UntilLine(map, VisitLine);
+        ReadUntil(map, VisitLine);
         TapWhereThePawPoints(map.Game, overlay.islandNodeCutout);
-        UntilLine(map, PricesLine);
+        ReadUntil(map, PricesLine);
         Continue(map.Game);
         Continue(map.Game);
         Assert.True(TutorialManager.instance.newIslandTutorialCleared);
@@ -176,7 +165,7 @@ public sealed class NewIslandTutorialTests
         hub.Wait(TimeSpan.FromSeconds(decoration.buildTime + 1));
         hub.Map.Run(3f);
         Assert.True(decoration.unlocked);
-        UntilLine(hub.Map, SuitableLine);
+        ReadUntil(hub.Map, SuitableLine);
     }
 
     [Fact]
@@ -185,18 +174,18 @@ public sealed class NewIslandTutorialTests
         var saved = Rebuilt();
         using (var map = Start(saved))
         {
-            UntilLine(map, SuitableLine);
+            ReadUntil(map, SuitableLine);
             Continue(map.Game);
-            UntilLine(map, VisitLine);
+            ReadUntil(map, VisitLine);
         }
         using (var map = Start(saved))
         {
             Assert.False(TutorialManager.instance!.newIslandTutorialCleared);
-            UntilLine(map, SuitableLine);
+            ReadUntil(map, SuitableLine);
             Continue(map.Game);
-            UntilLine(map, VisitLine);
+            ReadUntil(map, VisitLine);
             TapWhereThePawPoints(map.Game, TutorialManager.Overlay!.islandNodeCutout);
-            UntilLine(map, PricesLine);
+            ReadUntil(map, PricesLine);
             Continue(map.Game);
             Continue(map.Game);
             Assert.True(TutorialManager.instance.newIslandTutorialCleared);
@@ -243,13 +232,13 @@ public sealed class NewIslandTutorialTests
         var tutorial = TutorialManager.instance!;
         map.Game.RunUntil(() => tutorial.tutorialActive, 5f, "The lesson");
         var hub = map.State.islandLevelPopup!;
-        UntilLine(map, SuitableLine);
+        ReadUntil(map, SuitableLine);
         // The hub is called on again (a repair finished at once elsewhere): no second lesson starts over this one.
         tutorial.NewIslandTutorial_1();
         map.Run(0.5f);
         Assert.False(hub.Node.ActiveSelf);
         Assert.Equal(SuitableLine, TutorialManager.Overlay!.dialogueText.Text);
         Continue(map.Game);
-        UntilLine(map, VisitLine);
+        ReadUntil(map, VisitLine);
     }
 }

@@ -30,6 +30,9 @@ public sealed class VipAbilityTutorialTests
         roster.unlockedVIP.Add(mayor);
     });
 
+    /// <summary>How long a line may take in the kitchen, where the day's opening plays first.</summary>
+    private const float InTheKitchen = 20f;
+
     /// <summary>The first island's seventh day entered from the map and its opening played until play starts.</summary>
     private static GameManager SeventhDay(HeadlessGame game, MemoryPreferences saved)
     {
@@ -38,9 +41,6 @@ public sealed class VipAbilityTutorialTests
         DayStart.RunOpening(game, day);
         return day;
     }
-
-    private static void UntilLine(HeadlessGame game, string line) =>
-        game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf && TutorialManager.Overlay.dialogueText.Text == line, 20f, line);
 
     private static Customer[] Guests(GameManager day) =>
         [.. day.customerManager!.customers!.GetComponentsInChildren<Customer>().Where(c => c.Node.ActiveInHierarchy)];
@@ -68,7 +68,7 @@ public sealed class VipAbilityTutorialTests
             TutorialManager.instance!.invitedVip = mayor;
             var day = DayStart.EnterFromMap(game, state, 0, TutorialManager.VipAbilityDay);
             DayStart.RunOpening(game, day);
-            UntilLine(game, MayorLine);
+            UntilLine(game, MayorLine, InTheKitchen);
             Assert.Same(mayor, Assert.Single(Guests(day)).customerData);
         }
     }
@@ -85,16 +85,11 @@ public sealed class VipAbilityTutorialTests
             var tutorial = TutorialManager.instance!;
             var overlay = TutorialManager.Overlay!;
             var pause = day.pauseButton!.GetComponent<Button>()!;
-            void Back()
-            {
-                if (!backKeyAtEveryStep) return;
-                game.Back();
-                game.RunFor(0.3f);
-            }
+            void Back() => BackIf(backKeyAtEveryStep, game);
 
             Assert.True(tutorial.tutorialActive);
             Assert.False(game.CanTap(pause));
-            UntilLine(game, MayorLine);
+            UntilLine(game, MayorLine, InTheKitchen);
             var vip = Assert.Single(Guests(day));
             Assert.True(vip.isVIP);
             Assert.Equal(TutorialManager.VipAbilityDay, StateManager.instance!.FirstIsland!.currentDay);
@@ -109,7 +104,7 @@ public sealed class VipAbilityTutorialTests
             Assert.False(day.paused);
             Continue(game);
 
-            UntilLine(game, AbilityLine);
+            UntilLine(game, AbilityLine, InTheKitchen);
             Assert.True(overlay.vipAbilityIconCutout.Node.ActiveSelf);
             Assert.Same(day.buffCircleBase!.Node, overlay.vipAbilityIconCutout.Target!());
             Assert.NotNull(overlay.vipAbilityIconCutout.Window());
@@ -146,7 +141,7 @@ public sealed class VipAbilityTutorialTests
         using (var game = new HeadlessGame(width: 1280, height: 720))
         {
             SeventhDay(game, saved);
-            UntilLine(game, MayorLine);
+            UntilLine(game, MayorLine, InTheKitchen);
         }
         using (var game = new HeadlessGame(width: 1280, height: 720))
         {
@@ -155,9 +150,9 @@ public sealed class VipAbilityTutorialTests
             Assert.False(TutorialManager.instance.vipAbilityTutorialCleared);
             var day = DayStart.EnterFromMap(game, state, 0, TutorialManager.VipAbilityDay);
             DayStart.RunOpening(game, day);
-            UntilLine(game, MayorLine);
+            UntilLine(game, MayorLine, InTheKitchen);
             Continue(game);
-            UntilLine(game, AbilityLine);
+            UntilLine(game, AbilityLine, InTheKitchen);
             Continue(game);
             Assert.True(TutorialManager.instance.vipAbilityTutorialCleared);
             Assert.False(day.gameTimerPaused);

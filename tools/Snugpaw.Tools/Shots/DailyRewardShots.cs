@@ -23,8 +23,7 @@ public sealed class DailyRewardShots : IShotSet
 
     private static StateManager Open(HeadlessGame game, int dayClaimed, bool claimed)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var daily = DailyRewardsManager.instance!;
         daily.dayClaimed = dayClaimed;
         daily.claimed = claimed;

@@ -64,8 +64,7 @@ public sealed class DayPopupShots : IShotSet
     /// <summary>The game a few days in, a day of an island under way in the kitchen, with the day's popups.</summary>
     private static StateManager Kitchen(HeadlessGame game, int island, int day)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var popups = game.World.Scenes.Active.FindRoot("Popups")!;
         if (state.levelEndPopup is null) DayPopups.Build(state, popups);
         var first = state.levelGroup[0];

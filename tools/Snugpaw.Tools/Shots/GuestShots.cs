@@ -50,8 +50,7 @@ public sealed class GuestShots : IShotSet
 
     internal static StateManager Collected(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.guestFeatureUnlocked = true;
         TutorialManager.instance!.inviteGuestTutorialCleared = true;
         TutorialManager.instance.levelUpGuestTutorialCleared = true;
@@ -69,10 +68,7 @@ public sealed class GuestShots : IShotSet
             guest.newDisplay = i % 4 == 0;
             guest.currentHeart = i % 6;
         }
-        CurrencyManager.instance!.coins = 23450;
-        CurrencyManager.instance!.diamonds = 185;
-        state.UpdateCoinDisplayText(23450);
-        state.UpdateDiamondDisplayText(185);
+        ScreensGame.SetWallet(state, 23450, 185);
         return state;
     }
 }

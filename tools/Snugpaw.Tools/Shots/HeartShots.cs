@@ -19,8 +19,7 @@ public sealed class HeartShots : IShotSet
     /// guest with the longest line at that heart.</summary>
     private static void Heart(HeadlessGame game, int hearts, float seconds)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var guest = GuestManager.instance!.guestList.OrderByDescending(g => g.GetHeartDialogue(hearts - 1).Length).First();
         guest.unlocked = true;
         guest.currentHeart = hearts;

@@ -57,8 +57,7 @@ public sealed class HubShots : IShotSet
         });
         yield return new("hub-stars", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             var hub = state.islandLevelPopup!;
             state.FirstIsland!.currentDay = 6;
             state.FirstIsland.starsEarned = 18;
@@ -73,8 +72,7 @@ public sealed class HubShots : IShotSet
     /// <summary>The hub of an island with some of its decorations built, a week or so into the game.</summary>
     internal static (StateManager State, IslandLevelPopup Hub) Hub(HeadlessGame game, int island, int built, int coins = 860, int diamonds = 25)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var hub = state.islandLevelPopup!;
         var first = state.FirstIsland!;
         first.currentDay = Math.Max(first.currentDay, island == 0 ? 9 : 24);
@@ -92,10 +90,7 @@ public sealed class HubShots : IShotSet
         state.luckySpinFeatureUnlocked = true;
         // The hub as it stands: the guide's lesson on the next island has been seen.
         if (Tutorial.TutorialManager.instance is { } lessons) lessons.newIslandTutorialCleared = true;
-        CurrencyManager.instance!.coins = coins;
-        CurrencyManager.instance.diamonds = diamonds;
-        state.UpdateCoinDisplayText(coins);
-        state.UpdateDiamondDisplayText(diamonds);
+        ScreensGame.SetWallet(state, coins, diamonds);
         state.currentLevel = level;
         state.OpenIslandLevelPopup();
         game.RunFor(0.8f);

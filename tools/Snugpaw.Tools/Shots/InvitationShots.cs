@@ -14,26 +14,15 @@ public sealed class InvitationShots : IShotSet
         new("invitation-ad", game => Offer(game, s => s.AdInviteButton)),
         new("invitation-basic", game => Offer(game, s => s.BasicInviteButton)),
         new("invitation-premium", game => Offer(game, s => s.PremiumInviteButton)),
-        new("invitation-envelope", game =>
-        {
-            var view = Offer(game, s => s.PremiumInviteButton);
-            game.Tap(view.DiamondBuyButton);
-            game.RunFor(0.7f);
-        }),
+        new("invitation-envelope", game => Envelope(game)),
         new("invitation-reveal", game =>
         {
-            var view = Offer(game, s => s.PremiumInviteButton);
-            game.Tap(view.DiamondBuyButton);
-            game.RunFor(0.7f);
-            game.Tap(view.EnvelopeTouch);
+            game.Tap(Envelope(game).EnvelopeTouch);
             game.RunFor(0.9f);
         }),
         new("invitation-revealed", game =>
         {
-            var view = Offer(game, s => s.PremiumInviteButton);
-            game.Tap(view.DiamondBuyButton);
-            game.RunFor(0.7f);
-            game.Tap(view.EnvelopeTouch);
+            game.Tap(Envelope(game).EnvelopeTouch);
             game.RunFor(2.6f);
         }),
         new("invitation-results", game =>
@@ -59,5 +48,14 @@ public sealed class InvitationShots : IShotSet
         game.Tap(button(screen));
         game.RunFor(0.6f);
         return StateManager.instance!.invitationCard!.view!;
+    }
+
+    /// <summary>A premium invitation bought with diamonds, its envelope waiting to be touched.</summary>
+    private static InvitationPopup Envelope(HeadlessGame game)
+    {
+        var view = Offer(game, s => s.PremiumInviteButton);
+        game.Tap(view.DiamondBuyButton);
+        game.RunFor(0.7f);
+        return view;
     }
 }

@@ -65,7 +65,7 @@ public sealed class KitchenShots : IShotSet
         while (game.World.Clock.Time < until)
         {
             var view = new KitchenView(manager);
-            if (StartStation(game, manager, view)) continue;
+            if (StartStation(game, view)) continue;
             var onBelt = view.Pieces.Where(p => KitchenView.IsOnBelt(p) && MathF.Abs(p.Node.Position.X) < 6f).ToList();
             var grill = view.Grills.Find(g => !g.occupied);
             var meat = onBelt.Find(p => p.ingredient is { isMeat: true });
@@ -88,7 +88,7 @@ public sealed class KitchenShots : IShotSet
 
     /// <summary>Sets a station that stands idle to work: an empty cup on a free soda machine or rum barrel, a piece
     /// into an empty sauce station, a fruit on a free juicer.</summary>
-    private static bool StartStation(HeadlessGame game, GameManager manager, KitchenView view)
+    private static bool StartStation(HeadlessGame game, KitchenView view)
     {
         var turn = new PlayerTurn(game, view, view.Guests, Skill.Expert, new Random(1));
         if (view.Stations<Day.Stations.Soda.SodaStation>().Find(m => !m.occupied) is { sodaCupStacks: { } soda } machine)

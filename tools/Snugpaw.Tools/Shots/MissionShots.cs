@@ -34,8 +34,7 @@ public sealed class MissionShots : IShotSet
 
     internal static StateManager Map(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.missionFeatureUnlocked = true;
         state.FirstIsland!.currentDay = Math.Max(state.FirstIsland.currentDay, 9);
         state.EnableAllButtons();

@@ -22,8 +22,7 @@ public sealed class QuestShots : IShotSet
 
     private static void Open(HeadlessGame game, int quest, bool ready)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var first = state.FirstIsland!;
         first.currentDay = ready ? 14 : 5;
         first.IngredientUpgrade(1).level = ready ? 3 : 1;

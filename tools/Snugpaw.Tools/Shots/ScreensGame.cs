@@ -59,16 +59,25 @@ public static class ScreensGame
         Start(game, preferences, cloudFolder, content, platform: platform);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         var state = StateManager.instance!;
-        if (!newPlayer) PassTheOpening(state);
+        if (!newPlayer) PassTheOpening();
         // Let the hub that the guided start opens finish its opening.
         game.RunFor(0.5f);
+        return state;
+    }
+
+    /// <summary>Runs the game to the world map, as <see cref="ToWorldMap"/> does, and closes every popup open on it:
+    /// the start of most screens' shots.</summary>
+    public static StateManager ToClearMap(HeadlessGame game, IPreferences? preferences = null, string? cloudFolder = null, PlatformServices? platform = null)
+    {
+        var state = ToWorldMap(game, preferences, cloudFolder, platform: platform);
+        CloseAll(game, state);
         return state;
     }
 
     /// <summary>Arranges a new game as if its player had watched the comic and been through the introduction and
     /// the first day's lesson, and done nothing else: the start of most shots and tests. A game past its opening is
     /// left as it is.</summary>
-    public static void PassTheOpening(StateManager state)
+    public static void PassTheOpening()
     {
         if (Tutorial.TutorialManager.instance is not { comicShowed: false } tutorial) return;
         tutorial.comicShowed = true;
@@ -84,6 +93,40 @@ public static class ScreensGame
         Core.Audio.AudioManager.instance?.UpdateVolumes();
         Core.Audio.AudioManager.instance?.Play(Core.Audio.AudioManager.MusicName);
         PlayService.instance?.SaveData();
+    }
+
+    /// <summary>Puts coins and diamonds in the wallet and shows them on the map's counters.</summary>
+    public static void SetWallet(StateManager state, int coins, int diamonds)
+    {
+        CurrencyManager.instance!.coins = coins;
+        CurrencyManager.instance.diamonds = diamonds;
+        state.UpdateCoinDisplayText(coins);
+        state.UpdateDiamondDisplayText(diamonds);
+    }
+
+    /// <summary>Waits for the story's dialogue and reads it through as a player does, a tap whenever it takes one,
+    /// until it closes (or sixty taps have gone by).</summary>
+    public static Island.Story.DialoguePopup ReadTheStory(HeadlessGame game, string what)
+    {
+        var dialogue = (Island.Story.DialoguePopup)StateManager.instance!.dialoguePopup!;
+        game.RunUntil(() => dialogue.Node.ActiveSelf, 5f, what);
+        for (var k = 0; k < 60 && dialogue.Node.ActiveSelf; k++)
+        {
+            game.RunFor(0.4f);
+            if (dialogue.Node.ActiveSelf && game.CanTap(dialogue.tapTarget)) game.Tap(dialogue.tapTarget);
+        }
+        return dialogue;
+    }
+
+    /// <summary>Runs the game, tapping any story dialogue on a line at a time, until the guide's overlay shows and
+    /// says the line.</summary>
+    public static void ReadUntilTheGuideSays(HeadlessGame game, string line, float seconds = 30f)
+    {
+        for (var waited = 0f; !(Tutorial.TutorialManager.Overlay!.Node.ActiveSelf && Tutorial.TutorialManager.Overlay.dialogueText.Text == line); waited += 0.1f)
+        {
+            if (waited > seconds) throw new TimeoutException(line);
+            if (!Autoplay.DayStart.TapDialogue(game)) game.RunFor(0.1f);
+        }
     }
 
     /// <summary>Closes every popup open on the world map, top first, as the back key would, and lets them go.</summary>

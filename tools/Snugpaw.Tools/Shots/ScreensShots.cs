@@ -9,7 +9,7 @@ using Snugpaw.Tools.Headless;
 namespace Snugpaw.Tools.Shots;
 
 /// <summary>The loading screen, the world map (at its start, scrolled, and further into the game), its jar, the
-/// settings popup and the achievements, a feature's plain popup, stacked popups and the transition.</summary>
+/// settings popup and the achievements, the shop as it opens, stacked popups and the transition.</summary>
 public sealed class ScreensShots : IShotSet
 {
     public IEnumerable<Shot> Shots() =>
@@ -24,28 +24,24 @@ public sealed class ScreensShots : IShotSet
         new("world-map-hub", game => ScreensGame.ToWorldMap(game)),
         new("world-map", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            ScreensGame.ToClearMap(game);
             game.RunFor(1f);
         }),
         new("world-map-scrolled", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            ScreensGame.ToClearMap(game);
             game.Drag(new Vector2(6, -3.2f), new Vector2(-4, -3.2f), 0.4f);
             game.RunFor(1.5f);
         }),
         new("world-map-later", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             Later(game, state);
             game.RunFor(1f);
         }),
         new("world-map-jar", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             Later(game, state);
             game.RunFor(1f);
             game.Tap(state.islandNodes[0].collectDonationButton.Node);
@@ -53,8 +49,7 @@ public sealed class ScreensShots : IShotSet
         }),
         new("settings", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             game.Tap(state.uiButtons[StateManager.SettingsButton].Node);
             game.RunFor(0.4f);
             game.Tap(state.settingsPopup!.MusicButton.Node);
@@ -76,15 +71,13 @@ public sealed class ScreensShots : IShotSet
         }),
         new("placeholder-shop", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             game.Tap(state.uiButtons[StateManager.ShopButton].Node);
             game.RunFor(0.6f);
         }),
         new("popups-stacked", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             Later(game, state);
             game.Tap(state.uiButtons[StateManager.GuestsButton].Node);
             game.RunFor(0.5f);
@@ -93,8 +86,7 @@ public sealed class ScreensShots : IShotSet
         }),
         new("transition", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             game.Tap(state.uiButtons[StateManager.BigPlayButton].Node);
             game.RunFor(1.35f);
         }),
@@ -108,9 +100,7 @@ public sealed class ScreensShots : IShotSet
         var won = new[] { "achievement_crowd_favourite_i", "achievement_purrific_profits_i", "achievement_purrific_profits_ii" };
         File.WriteAllText(Path.Combine(cloud, "achievements.json"),
             System.Text.Json.JsonSerializer.Serialize(won.Where(ids.ContainsKey).ToDictionary(n => ids[n], _ => 100.0)));
-        var state = ScreensGame.ToWorldMap(game, cloudFolder: cloud);
-        ScreensGame.CloseAll(game, state);
-        return state;
+        return ScreensGame.ToClearMap(game, cloudFolder: cloud);
     }
 
     /// <summary>A game some weeks in: the first island past its guided start with a full jar, the second island
@@ -132,10 +122,7 @@ public sealed class ScreensShots : IShotSet
         Tutorial.TutorialManager.instance.donationJarTutorialCleared = true;
         state.missionFeatureUnlocked = true;
         state.luckySpinFeatureUnlocked = true;
-        Core.CurrencyManager.instance!.coins = 4280;
-        Core.CurrencyManager.instance.diamonds = 37;
-        state.UpdateCoinDisplayText(4280);
-        state.UpdateDiamondDisplayText(37);
+        ScreensGame.SetWallet(state, 4280, 37);
         foreach (var level in state.levelGroup) level.UpdateLevelStatus();
         state.EnableAllButtons();
         // As a start with the guests open shows it, and a return to the map names the island last played.

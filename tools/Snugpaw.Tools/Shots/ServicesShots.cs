@@ -47,8 +47,7 @@ public sealed class ServicesShots : IShotSet
 
     private static StateManager Map(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         return state;
     }
 

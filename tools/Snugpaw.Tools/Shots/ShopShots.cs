@@ -24,12 +24,8 @@ public sealed class ShopShots : IShotSet
 
     internal static Progression.Shop.ShopScreen Open(HeadlessGame game, float settle = 1f)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
-        CurrencyManager.instance!.coins = 1250;
-        CurrencyManager.instance.diamonds = 37;
-        state.UpdateCoinDisplayText(1250);
-        state.UpdateDiamondDisplayText(37);
+        var state = ScreensGame.ToClearMap(game);
+        ScreensGame.SetWallet(state, 1250, 37);
         state.shopPopup!.coinWatchCount = 3;
         game.Tap(state.uiButtons[StateManager.ShopButton]);
         game.RunFor(settle);

@@ -64,8 +64,7 @@ public sealed class StickerShots : IShotSet
 
     private static (StateManager State, StickerBookPopup Book) Book(HeadlessGame game, int stickers, int stars, bool[] done)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var first = state.FirstIsland!;
         first.currentDay = Math.Max(first.currentDay, 21);
         first.stickersCollected = stickers;

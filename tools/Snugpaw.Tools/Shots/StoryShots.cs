@@ -43,8 +43,7 @@ public sealed class StoryShots : IShotSet
         }),
         new("story-dialogue-day", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             var island = state.levelGroup[0];
             island.currentDay = 2;
             state.currentLevel = island;
@@ -77,8 +76,7 @@ public sealed class StoryShots : IShotSet
     /// <summary>The island info of the first island some days in, on one of its pages.</summary>
     private static Island.Info.LevelInfoPopup Info(HeadlessGame game, int tab)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var island = state.levelGroup[0];
         island.currentDay = 9;
         while (island.milestonesUnlocked < island.milestoneList.Count && island.milestoneList[island.milestonesUnlocked].dayUnlocked < 9)
@@ -104,18 +102,14 @@ public sealed class StoryShots : IShotSet
     /// built up to a count (all with -1), and the wallet holding that many coins and a few diamonds.</summary>
     private static StateManager Locked(HeadlessGame game, int island, int built, int coins)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var level = state.levelGroup[island];
         if (level.unlockLevelRequirement is { } before)
         {
             var decorations = state.islandLevelPopup!.DecorationsOf(before.levelID);
             for (var i = 0; i < decorations.Count; i++) decorations[i].unlocked = built < 0 || i < built;
         }
-        CurrencyManager.instance!.coins = coins;
-        CurrencyManager.instance.diamonds = 25;
-        state.UpdateCoinDisplayText(coins);
-        state.UpdateDiamondDisplayText(25);
+        ScreensGame.SetWallet(state, coins, 25);
         state.currentLevel = level;
         state.OpenLockedLevelPopup();
         game.RunFor(0.6f);
@@ -125,8 +119,7 @@ public sealed class StoryShots : IShotSet
     /// <summary>The world map with a dialogue started over it, on the first island.</summary>
     private static DialoguePopup Dialogue(HeadlessGame game, string id)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.currentLevel = state.levelGroup[0];
         DialogueManager.instance!.StartDialogue(id);
         return (DialoguePopup)state.dialoguePopup!;

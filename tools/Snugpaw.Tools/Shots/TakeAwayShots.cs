@@ -44,8 +44,7 @@ public sealed class TakeAwayShots : IShotSet
     /// <summary>An island's hub a few days in, with the take-away guests on; the island arranged before it opens.</summary>
     private static (StateManager State, TakeAwayGuests Feature) Hub(HeadlessGame game, int islandId, Action<Level>? arrange = null)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         var first = state.FirstIsland!;
         first.currentDay = islandId == 0 ? 3 : 24;
         TutorialManager.instance!.decorationTutorialCleared = true;

@@ -22,8 +22,7 @@ public sealed class DecorationTutorialShots : IShotSet
     private static void Steps(HeadlessGame game, int steps)
     {
         var preferences = new Platform.MemoryPreferences();
-        var state = ScreensGame.ToWorldMap(game, preferences);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game, preferences);
         state.FirstIsland!.currentDay = TutorialManager.DecorationDay;
         CurrencyManager.instance!.coins = 12;
         state.UpdateCoinDisplayText(12);

@@ -79,40 +79,29 @@ public sealed class FeatureTutorialShots : IShotSet
     ];
 
     /// <summary>The world map entered on the first island's fifth day, to the guide's line on the wheel button.</summary>
-    private static void LuckySpin(HeadlessGame game)
-    {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
-        state.FirstIsland!.currentDay = TutorialManager.LuckySpinDay;
-        state.ActivateWorldMapScene();
-        UntilSpeaking(game, "Oh, it looks");
-        game.RunFor(0.6f);
-    }
+    private static void LuckySpin(HeadlessGame game) => MapLesson(game, TutorialManager.LuckySpinDay, "Oh, it looks");
 
     /// <summary>The world map entered on the first island's eighth day, to the line on the hub's missions button.</summary>
-    private static void Missions(HeadlessGame game)
+    private static void Missions(HeadlessGame game) => MapLesson(game, TutorialManager.MissionDay, "In addition");
+
+    /// <summary>The world map entered on a day of the first island, to the guide's line that starts so.</summary>
+    private static void MapLesson(HeadlessGame game, int day, string opening)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
-        state.FirstIsland!.currentDay = TutorialManager.MissionDay;
+        var state = ScreensGame.ToClearMap(game);
+        state.FirstIsland!.currentDay = day;
         state.ActivateWorldMapScene();
-        UntilSpeaking(game, "In addition");
+        UntilSpeaking(game, opening);
         game.RunFor(0.6f);
     }
 
     /// <summary>The first island rebuilt: its hub opened, the story read, to the guide's first line on the map.</summary>
     private static void NewIsland(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = 12;
         foreach (var decoration in state.islandLevelPopup!.DecorationsOf(0)) decoration.unlocked = true;
         game.Tap(state.islandNodes[0].levelButton);
-        for (var waited = 0f; TutorialManager.Overlay!.dialogueText.Text != "That looks like a suitable island." || !TutorialManager.Overlay.Node.ActiveSelf; waited += 0.1f)
-        {
-            if (waited > 30f) throw new TimeoutException("The new island's first line");
-            if (!DayStart.TapDialogue(game)) game.RunFor(0.1f);
-        }
+        ScreensGame.ReadUntilTheGuideSays(game, "That looks like a suitable island.");
         game.RunFor(0.5f);
     }
 

@@ -14,8 +14,7 @@ public sealed class GuestTutorialShots : IShotSet
     [
         new("tutorial-big-play", game =>
         {
-            var state = ScreensGame.ToWorldMap(game);
-            ScreensGame.CloseAll(game, state);
+            var state = ScreensGame.ToClearMap(game);
             state.FirstIsland!.currentDay = TutorialManager.BigPlayButtonDay;
             state.playDayText!.Text = state.FirstIsland.currentDay.ToString(System.Globalization.CultureInfo.InvariantCulture);
             TutorialManager.instance!.BigPlayButtonTutorial_1();
@@ -39,20 +38,13 @@ public sealed class GuestTutorialShots : IShotSet
     /// given spoken or pointing step.</summary>
     private static void ToStep(HeadlessGame game, int step)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = TutorialManager.InviteGuestDay;
         state.playDayText!.Text = state.FirstIsland.currentDay.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var tutorial = TutorialManager.instance!;
         var overlay = TutorialManager.Overlay!;
         tutorial.InviteGuestTutorial_0();
-        var dialogue = (Island.Story.DialoguePopup)state.dialoguePopup!;
-        game.RunUntil(() => dialogue.Node.ActiveSelf, 5f, "The invitations' story");
-        for (var k = 0; k < 60 && dialogue.Node.ActiveSelf; k++)
-        {
-            game.RunFor(0.4f);
-            if (dialogue.Node.ActiveSelf && game.CanTap(dialogue.tapTarget)) game.Tap(dialogue.tapTarget);
-        }
+        ScreensGame.ReadTheStory(game, "The invitations' story");
         game.RunFor(0.6f);
         if (step == 1) return;
 

@@ -36,8 +36,7 @@ public sealed class HubLessonShots : IShotSet
     /// <summary>The world map of the first island's morning, with the lessons before it learnt and nothing open.</summary>
     private static (StateManager State, TutorialManager Tutorial) Morning(HeadlessGame game, int day)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         Autoplay.DayStart.Prepare(state.FirstIsland!, day);
         var tutorial = TutorialManager.instance!;
         tutorial.decorationTutorialCleared = true;

@@ -53,7 +53,7 @@ public sealed class TutorialShots : IShotSet
     /// <summary>A new player through the comic and the introduction's dialogue, to the guide's first line in the hub.</summary>
     private static void Introduction(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game, newPlayer: true);
+        ScreensGame.ToWorldMap(game, newPlayer: true);
         var tutorial = TutorialManager.instance!;
         for (var page = 0; page < tutorial.comicPopup!.comics.Count; page++)
         {
@@ -61,13 +61,7 @@ public sealed class TutorialShots : IShotSet
             game.Tap(tutorial.comicPopup.Node);
             game.RunFor(TutorialManager.ComicFadeSeconds + 0.05f);
         }
-        var dialogue = (Island.Story.DialoguePopup)state.dialoguePopup!;
-        game.RunUntil(() => dialogue.Node.ActiveSelf, 5f, "The introduction's dialogue");
-        for (var k = 0; k < 60 && dialogue.Node.ActiveSelf; k++)
-        {
-            game.RunFor(0.4f);
-            if (dialogue.Node.ActiveSelf && game.CanTap(dialogue.tapTarget)) game.Tap(dialogue.tapTarget);
-        }
+        ScreensGame.ReadTheStory(game, "The introduction's dialogue");
         game.RunUntil(() => TutorialManager.Overlay!.Node.ActiveSelf, 5f, "The guide's line");
     }
 

@@ -19,80 +19,53 @@ public sealed class UpgradeShots : IShotSet
             game.RunFor(0.15f);
         }),
         new("upgrades", game => Open(game, island: 0)),
-        new("upgrades-stations", game =>
-        {
-            var popup = Open(game, island: 0);
-            game.Tap(popup.upgradesTab.utilitiesTabButton);
-            game.RunFor(1f);
-        }),
+        new("upgrades-stations", game => Open(game, island: 0, stations: true)),
         new("upgrades-tropical", game => Open(game, island: 1)),
-        new("upgrades-tropical-stations", game =>
-        {
-            // The longest station name of the game.
-            var popup = Open(game, island: 1);
-            game.Tap(popup.upgradesTab.utilitiesTabButton);
-            game.RunFor(1f);
-        }),
-        new("upgrade-card-long-description", game =>
-        {
-            // The pirates' rum barrel has the longest description of the game.
-            var popup = Open(game, island: 3);
-            game.Tap(popup.upgradesTab.utilitiesTabButton);
-            game.RunFor(1f);
-            game.Tap(popup.upgradesTab.Cards[1].button);
-            game.RunFor(1f);
-        }),
-        new("upgrade-card", game =>
-        {
-            var popup = Open(game, island: 0);
-            game.Tap(popup.upgradesTab.Cards[0].button);
-            game.RunFor(1f);
-        }),
-        new("upgrade-card-dual-price", game =>
-        {
-            var popup = Open(game, island: 0);
-            game.Tap(popup.upgradesTab.Cards[1].button);
-            game.RunFor(1f);
-        }),
-        new("upgrade-card-station", game =>
-        {
-            var popup = Open(game, island: 1);
-            game.Tap(popup.upgradesTab.utilitiesTabButton);
-            game.RunFor(1f);
-            game.Tap(popup.upgradesTab.Cards[2].button);
-            game.RunFor(1f);
-        }),
-        new("upgrade-card-max", game =>
-        {
-            var popup = Open(game, island: 0);
-            game.Tap(popup.upgradesTab.Cards[2].button);
-            game.RunFor(1f);
-        }),
+        // The longest station name of the game.
+        new("upgrades-tropical-stations", game => Open(game, island: 1, stations: true)),
+        // The pirates' rum barrel has the longest description of the game.
+        new("upgrade-card-long-description", game => Card(game, island: 3, card: 1, stations: true)),
+        new("upgrade-card", game => Card(game, island: 0, card: 0)),
+        new("upgrade-card-dual-price", game => Card(game, island: 0, card: 1)),
+        new("upgrade-card-station", game => Card(game, island: 1, card: 2, stations: true)),
+        new("upgrade-card-max", game => Card(game, island: 0, card: 2)),
         new("upgrade-card-bought", game =>
         {
-            var popup = Open(game, island: 0);
-            game.Tap(popup.upgradesTab.Cards[0].button);
-            game.RunFor(1f);
-            var card = (UpgradeCardPopup)StateManager.instance!.upgradeCardPopup!;
+            var card = Card(game, island: 0, card: 0);
             game.Tap(card.UpgradeButton);
             game.RunFor(0.25f);
         }),
     ];
 
+    /// <summary>The upgrades as <see cref="Open"/> shows them, with one card's upgrade card open.</summary>
+    private static UpgradeCardPopup Card(HeadlessGame game, int island, int card, bool stations = false)
+    {
+        var popup = Open(game, island, stations);
+        game.Tap(popup.upgradesTab.Cards[card].button);
+        game.RunFor(1f);
+        return (UpgradeCardPopup)StateManager.instance!.upgradeCardPopup!;
+    }
+
     /// <summary>A game some days into an island, its ingredients and stations partly unlocked and upgraded (one at
     /// its top level, one a step from the diamond prices), with the upgrades open from the world map and dealt.</summary>
-    internal static UpgradePopup Open(HeadlessGame game, int island)
+    /// <remarks>With <paramref name="stations"/> the stations' tab is shown.</remarks>
+    internal static UpgradePopup Open(HeadlessGame game, int island, bool stations = false)
     {
         var state = Arranged(game, island);
         game.Tap(state.uiButtons[UpgradesButton]);
         game.RunFor(1.2f);
-        return (UpgradePopup)state.upgradePopup!;
+        var popup = (UpgradePopup)state.upgradePopup!;
+        if (stations)
+        {
+            game.Tap(popup.upgradesTab.utilitiesTabButton);
+            game.RunFor(1f);
+        }
+        return popup;
     }
 
     internal static StateManager Arranged(HeadlessGame game, int island)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = 9;
         var level = state.levelGroup[island];
         level.unlocked = true;
@@ -105,10 +78,7 @@ public sealed class UpgradeShots : IShotSet
         for (var i = 1; i < level.utilitiesUnlocked; i++) level.UtilityUpgrade(i).level = Math.Min(i * 2, level.UtilityUpgrade(i).MaxLevel - 1);
         if (level.utilitiesAvailable.Count > 4) level.UtilityUpgrade(4).level = level.UtilityUpgrade(4).MaxLevel - 1;
         state.currentLevel = level;
-        CurrencyManager.instance!.coins = 2840;
-        CurrencyManager.instance.diamonds = 37;
-        state.UpdateCoinDisplayText(2840);
-        state.UpdateDiamondDisplayText(37);
+        ScreensGame.SetWallet(state, 2840, 37);
         state.EnableAllButtons();
         return state;
     }

@@ -44,15 +44,11 @@ public sealed class WheelShots : IShotSet
 
     private static StateManager Arranged(HeadlessGame game)
     {
-        var state = ScreensGame.ToWorldMap(game);
-        ScreensGame.CloseAll(game, state);
+        var state = ScreensGame.ToClearMap(game);
         state.FirstIsland!.currentDay = 9;
         state.luckySpinFeatureUnlocked = true;
         state.luckySpinPopup!.firstSpinModifier = true;
-        CurrencyManager.instance!.coins = 1250;
-        CurrencyManager.instance.diamonds = 24;
-        state.UpdateCoinDisplayText(1250);
-        state.UpdateDiamondDisplayText(24);
+        ScreensGame.SetWallet(state, 1250, 24);
         state.EnableAllButtons();
         return state;
     }

@@ -92,10 +92,6 @@ public abstract class Popup : Component
     /// backdrop and the panel's fade run on beside them.</summary>
     protected virtual bool SettleFollowsGrow => false;
 
-    /// <summary>When true the panel grows straight to its size in <see cref="StraightOpenSeconds"/>, without
-    /// growing past it, and the buttons come on when it gets there.</summary>
-    protected virtual bool OpensStraight => false;
-
     /// <summary>When true the closing leaves the buttons as they are.</summary>
     protected virtual bool ClosingKeepsButtons => false;
 
@@ -167,18 +163,6 @@ public abstract class Popup : Component
     /// <summary>Marks the opening as over, for a popup whose opening ends in its own switch of its buttons.</summary>
     protected void EndOpening() => IsOpening = false;
 
-    /// <summary>Shows the popup as it stands once opened, without the rest of its opening: panel at its size and
-    /// faded in, backdrop dimmed, its opening ended.</summary>
-    public void ShowOpened()
-    {
-        if (!IsOpening) return;
-        StopAnimations();
-        mainCanvas.LocalScale = Vector2.One;
-        panelGroup.Alpha = 1f;
-        darkPanel.Color = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        OpeningEnded();
-    }
-
     /// <summary>Starts the closing animation; <see cref="Close"/> follows when the panel has faded.</summary>
     public virtual void InitiateClose()
     {
@@ -213,13 +197,6 @@ public abstract class Popup : Component
     protected virtual void PlayOpening()
     {
         var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        if (OpensStraight)
-        {
-            Keep(mainCanvas.ScaleTo(1f, StraightOpenSeconds, Ease.OutCubic).OnComplete(OpeningEnded));
-            Keep(darkPanel.ColorTo(shown, BackdropInSeconds));
-            Keep(panelGroup.FadeTo(1f, PanelFadeInSeconds));
-            return;
-        }
         if (SettleFollowsGrow)
         {
             Keep(mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic)
@@ -283,9 +260,8 @@ public abstract class Popup : Component
     }
 
     /// <summary>Gives the backdrop its button: a tap beside the panel closes the popup like its dismiss button.</summary>
-    protected void AddBackdropButton()
+    private void AddBackdropButton()
     {
-        if (darkPanelButton is not null) return;
         darkPanelButton = darkPanel.Node.AddComponent(new Button { PressedScale = 1f, HoverScale = 1f, PlaysClickSound = false });
         darkPanelButton.Clicked += RequestClose;
     }

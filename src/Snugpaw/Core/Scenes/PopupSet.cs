@@ -1,7 +1,6 @@
 using Snugpaw.Core.Popups;
 using Snugpaw.Core.Settings;
 using Snugpaw.Engine.Scene;
-using Snugpaw.Engine.Ui;
 using Snugpaw.Island.Decorations;
 using Snugpaw.Services;
 using Snugpaw.Services.Ads;
@@ -9,12 +8,10 @@ using Snugpaw.Services.Cloud;
 
 namespace Snugpaw.Core.Scenes;
 
-/// <summary>Makes every popup of the registry: settings and the achievements, and a plain popup for each other
-/// feature, with the traits the registry and the back key give it (its backdrop, clock, motion, stack and back
-/// key, and whether it lowers the wallet's displays as it closes).</summary>
+/// <summary>Makes every popup of the registry outside the kitchen: settings and the achievements here, each
+/// feature's own through its <c>...Popups.Build</c>.</summary>
 internal static class PopupSet
 {
-
     public static void Build(StateManager state, Node popups, GameServices services)
     {
         var stack = state.popupsOpened;
@@ -57,20 +54,5 @@ internal static class PopupSet
         state.decorationPopup.CloseRequested = state.CloseDecorationPopup;
         state.takeAwayTutorialPopup = Popup.Create<Island.TakeAway.TakeAwayTutorialPopup>(popups, stack);
         state.takeAwayTutorialPopup.CloseRequested = state.CloseTakeAwayTutorialPopup;
-    }
-
-    private static PlaceholderPopup Placeholder(Node parent, PopupStack stack, StateManager state, string title, string icon,
-        PopupTraits traits, bool insideHolder = false)
-    {
-        var popup = PlaceholderPopup.Create(parent, stack, title, icon, traits, insideHolder);
-        if (insideHolder && popup.GetComponent<Canvas>() is { } canvas) canvas.UsesWideReference = true;
-        if (traits.LowersDisplays) popup.Closed += state.LowerDisplays;
-        return popup;
-    }
-
-    private static PlaceholderPopup With(PlaceholderPopup popup, Action close)
-    {
-        popup.CloseRequested = close;
-        return popup;
     }
 }

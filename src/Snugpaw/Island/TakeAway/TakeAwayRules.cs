@@ -70,8 +70,6 @@ public static class TakeAwayRules
     /// <summary>The station an order's picture is the product of, or -1 for a burger and an unknown order.</summary>
     public static int StationOf(string order) => SideOrders.TryGetValue(order, out var side) ? side.Station : -1;
 
-    public static bool IsBurger(string order) => Burgers.Contains(order);
-
     /// <summary>What an order pays on an island: a burger three times the island's average ingredient profit, a side
     /// order its station's profit (doubled for salads, with a little more for sauce and rum); anything else nothing.</summary>
     public static int Price(Level island, string order)

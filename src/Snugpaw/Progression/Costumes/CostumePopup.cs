@@ -9,18 +9,12 @@ using static Snugpaw.Ui.Widgets;
 
 namespace Snugpaw.Progression.Costumes;
 
-/// <summary>A guest's wardrobe: one booth per costume of the guest, to put on one it owns or buy another.</summary>
-public sealed class CostumePopup : Popup
+/// <summary>A popup of costume booths on the game clock (a guest's wardrobe, the costume shop): its booths follow
+/// every costume put on, and come back to what their costumes allow once it has opened.</summary>
+public abstract class CostumeBoothsPopup : Popup
 {
-    /// <summary>Booths in the wardrobe: as many costumes as a guest may have.</summary>
-    public const int BoothCount = 4;
-
     internal readonly List<CostumeBooth> costumeBooths = [];
-    private Label subtitle = null!;
     private bool subscribed;
-
-    /// <summary>The guest whose costumes are shown.</summary>
-    public CustomerData? currentCustomerData;
 
     public IReadOnlyList<CostumeBooth> Booths => costumeBooths;
 
@@ -32,6 +26,60 @@ public sealed class CostumePopup : Popup
     protected override bool SettleFollowsGrow => true;
 
     protected override bool BackdropCloses => true;
+
+    /// <summary>Shows in each booth what it holds.</summary>
+    public abstract void UpdateCostumeBooths();
+
+    protected override void OnEnable()
+    {
+        if (!subscribed && EventManager.instance is { } events)
+        {
+            events.onCostumeEquipped += UpdateCostumeBooths;
+            subscribed = true;
+        }
+        base.OnEnable();
+    }
+
+    /// <summary>The frame's grow and settle; once open, the frame's buttons come on and the booths' buttons go
+    /// back to what their costumes allow.</summary>
+    protected override void PlayOpening()
+    {
+        var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
+        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic).Then(mainCanvas.ScaleTo(1f, SettleSeconds)).OnComplete(Opened);
+        darkPanel.ColorTo(shown, BackdropInSeconds);
+        panelGroup.FadeTo(1f, PanelFadeInSeconds);
+    }
+
+    private void Opened()
+    {
+        EnableAllButtons();
+        UpdateCostumeBooths();
+    }
+
+    public override void InitiateClose()
+    {
+        mainCanvas.KillTweens();
+        darkPanel.Node.KillTweens();
+        base.InitiateClose();
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        Closed?.Invoke();
+    }
+}
+
+/// <summary>A guest's wardrobe: one booth per costume of the guest, to put on one it owns or buy another.</summary>
+public sealed class CostumePopup : CostumeBoothsPopup
+{
+    /// <summary>Booths in the wardrobe: as many costumes as a guest may have.</summary>
+    public const int BoothCount = 4;
+
+    private Label subtitle = null!;
+
+    /// <summary>The guest whose costumes are shown.</summary>
+    public CustomerData? currentCustomerData;
 
     protected override Node Layout()
     {
@@ -51,39 +99,6 @@ public sealed class CostumePopup : Popup
         return panel.Node;
     }
 
-    protected override void OnEnable()
-    {
-        if (!subscribed && EventManager.instance is { } events)
-        {
-            events.onCostumeEquipped += UpdateCostumeBooths;
-            subscribed = true;
-        }
-        base.OnEnable();
-    }
-
-    /// <summary>The frame's grow and settle; once open, the frame's buttons come on and the booths' buttons go
-    /// back to what their costumes allow.</summary>
-    protected override void PlayOpening()
-    {
-        var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic).Then(mainCanvas.ScaleTo(1f, SettleSeconds)).OnComplete(Opened);
-        darkPanel.ColorTo(shown, BackdropInSeconds);
-        panelGroup.FadeTo(1f, PanelFadeInSeconds);
-    }
-
-    private void Opened()
-    {
-        EnableAllButtons();
-        UpdateCostumeBooths();
-    }
-
-    public override void InitiateClose()
-    {
-        mainCanvas.KillTweens();
-        darkPanel.Node.KillTweens();
-        base.InitiateClose();
-    }
-
     /// <summary>Opens on a guest: the registry's step after activating the wardrobe.</summary>
     public void Show(CustomerData guest)
     {
@@ -92,7 +107,7 @@ public sealed class CostumePopup : Popup
     }
 
     /// <summary>Booth i shows the guest's costume i; booths past the guest's costumes stand empty.</summary>
-    public void UpdateCostumeBooths()
+    public override void UpdateCostumeBooths()
     {
         if (currentCustomerData is not { } guest) return;
         subtitle.Text = guest.CustomerName + "'s wardrobe";
@@ -104,35 +119,17 @@ public sealed class CostumePopup : Popup
             else booth.SetEmptyBooth();
         }
     }
-
-    public override void Close()
-    {
-        base.Close();
-        Closed?.Invoke();
-    }
 }
 
 /// <summary>The costume shop: a chosen selection of costumes of various guests, for diamonds.</summary>
-public sealed class CostumeSalePopup : Popup
+public sealed class CostumeSalePopup : CostumeBoothsPopup
 {
-    internal readonly List<CostumeBooth> costumeBooths = [];
-    private bool subscribed;
     private RectLayout content = null!;
 
     /// <summary>The costumes on sale, one per booth, in booth order.</summary>
     public List<CostumeData> costumeDatas = [];
 
-    public IReadOnlyList<CostumeBooth> Booths => costumeBooths;
-
     public ScrollView List { get; private set; } = null!;
-
-    public event Action? Closed;
-
-    protected override PopupClock AnimationClock => PopupClock.Game;
-
-    protected override bool SettleFollowsGrow => true;
-
-    protected override bool BackdropCloses => true;
 
     protected override Node Layout()
     {
@@ -148,29 +145,6 @@ public sealed class CostumeSalePopup : Popup
         var panel = Panel("Costume Shop", 1780, 820, well.Node);
         panel.Node.At(Anchor.Center, 0, -40);
         return panel.Node;
-    }
-
-    /// <summary>The frame's grow and settle; once open, the frame's buttons come on and the booths' buttons go
-    /// back to what their costumes allow.</summary>
-    protected override void PlayOpening()
-    {
-        var shown = new SKColor(0, 0, 0, (byte)MathF.Round(BackdropAlpha * 255f));
-        mainCanvas.ScaleTo(GrowScale, GrowSeconds, Ease.OutCubic).Then(mainCanvas.ScaleTo(1f, SettleSeconds)).OnComplete(Opened);
-        darkPanel.ColorTo(shown, BackdropInSeconds);
-        panelGroup.FadeTo(1f, PanelFadeInSeconds);
-    }
-
-    private void Opened()
-    {
-        EnableAllButtons();
-        UpdateCostumeBooths();
-    }
-
-    public override void InitiateClose()
-    {
-        mainCanvas.KillTweens();
-        darkPanel.Node.KillTweens();
-        base.InitiateClose();
     }
 
     /// <summary>Makes a booth for each costume on sale.</summary>
@@ -189,18 +163,13 @@ public sealed class CostumeSalePopup : Popup
 
     protected override void OnEnable()
     {
-        if (!subscribed && EventManager.instance is { } events)
-        {
-            events.onCostumeEquipped += UpdateCostumeBooths;
-            subscribed = true;
-        }
         base.OnEnable();
         content.AnchoredPosition = content.AnchoredPosition with { X = 0 };
         UpdateCostumeBooths();
     }
 
     /// <summary>Booth i shows sale costume i and belongs to the guest who wears it.</summary>
-    public void UpdateCostumeBooths()
+    public override void UpdateCostumeBooths()
     {
         var roster = GuestManager.instance?.guestList ?? [];
         for (var i = 0; i < costumeBooths.Count && i < costumeDatas.Count; i++)
@@ -213,12 +182,6 @@ public sealed class CostumeSalePopup : Popup
             booth.boothIndex = owner is null ? -1 : owner.Costumes.ToList().FindIndex(c => c.costumeID == costume.costumeID);
             booth.UpdateBoothForSale();
         }
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        Closed?.Invoke();
     }
 }
 

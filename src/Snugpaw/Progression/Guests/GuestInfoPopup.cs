@@ -229,7 +229,4 @@ public sealed partial class GuestInfoPopup : Popup
         setup(invitationCard);
         OpenInvitation?.Invoke();
     }
-
-    /// <summary>The fourth card's place: the grid's first row, far right.</summary>
-    public Vector2 CardPosition(int index) => CardOffset(index);
 }

@@ -21,9 +21,6 @@ public static class Rarity
 
     public static int IndexOf(CustomerData guest) => IndexOf(guest.Rarity);
 
-    /// <summary>The rarity's name as the player reads it.</summary>
-    public static string DisplayName(string rarity) => DisplayNames[IndexOf(rarity)];
-
     public static readonly IReadOnlyList<string> DisplayNames = ["Common", "Rare", "Epic"];
 
     /// <summary>Card frames by rarity index.</summary>

@@ -53,7 +53,7 @@ public sealed class StartUpTests
         ScreensGame.Start(game);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 10f, "The start-up");
         var state = StateManager.instance!;
-        ScreensGame.PassTheOpening(state);
+        ScreensGame.PassTheOpening();
         var hub = state.islandLevelPopup!;
 
         Assert.True(hub.Node.ActiveSelf);

@@ -36,7 +36,7 @@ public sealed class GameLoopTests : IDisposable
         var host = new FakeHost(clock) { FrameCost = refreshRate == 0 ? TimeSpan.FromMilliseconds(2) : TimeSpan.FromSeconds(1.0 / refreshRate) };
         var loop = new GameLoop(world, host, clock);
 
-        RunFor(loop, host, seconds: 10);
+        RunFor(loop, seconds: 10);
 
         Assert.InRange(world.Clock.FrameCount, 598, 601);
         Assert.Equal(0, loop.StepsDropped);
@@ -50,7 +50,7 @@ public sealed class GameLoopTests : IDisposable
     {
         var host = new FakeHost(clock) { FrameCost = TimeSpan.FromSeconds(1.0 / 60) };
         var loop = new GameLoop(world, host, clock, maxStepsPerFrame: 4);
-        RunFor(loop, host, seconds: 1);
+        RunFor(loop, seconds: 1);
         var before = world.Clock.FrameCount;
 
         host.StallOnce = TimeSpan.FromSeconds(2);
@@ -59,7 +59,7 @@ public sealed class GameLoopTests : IDisposable
 
         Assert.InRange(world.Clock.FrameCount - before, 2, 6);
         Assert.InRange(loop.StepsDropped, 110, 125);
-        RunFor(loop, host, seconds: 1);
+        RunFor(loop, seconds: 1);
         Assert.InRange(world.Clock.FrameCount, 60 + 60 + 4 - 3, 60 + 60 + 5 + 3);
     }
 
@@ -68,11 +68,11 @@ public sealed class GameLoopTests : IDisposable
     {
         var host = new FakeHost(clock) { FrameCost = TimeSpan.FromSeconds(1.0 / 60) };
         var loop = new GameLoop(world, host, clock);
-        RunFor(loop, host, seconds: 1);
+        RunFor(loop, seconds: 1);
         var (steps, frames, turns) = (world.Clock.FrameCount, loop.FramesDrawn, loop.Iterations);
 
         host.Minimised = true;
-        RunFor(loop, host, seconds: 30);
+        RunFor(loop, seconds: 30);
 
         Assert.Equal((steps, frames), (world.Clock.FrameCount, loop.FramesDrawn));
         Assert.InRange(loop.Iterations - turns, 0, (30 * 4) + 2);
@@ -92,7 +92,7 @@ public sealed class GameLoopTests : IDisposable
     {
         var host = new FakeHost(clock) { FrameCost = TimeSpan.FromSeconds(1.0 / 60) };
         var loop = new GameLoop(world, host, clock);
-        RunFor(loop, host, seconds: 0.5);
+        RunFor(loop, seconds: 0.5);
 
         if (gameQuits) Application.Quit();
         else host.CloseRequested = true;
@@ -102,7 +102,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.False(loop.RunOnce());
     }
 
-    private void RunFor(GameLoop loop, FakeHost host, double seconds)
+    private void RunFor(GameLoop loop, double seconds)
     {
         var end = clock.GetUtcNow() + TimeSpan.FromSeconds(seconds);
         // A loop that stops letting time pass would turn here for ever; a bound makes that a failure.
