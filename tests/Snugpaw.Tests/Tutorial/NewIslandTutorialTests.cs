@@ -222,7 +222,7 @@ public sealed class NewIslandTutorialTests
         Assert.True(map.State.islandLevelPopup!.Node.ActiveSelf, "The hub stands under the reward.");
         Assert.False(TutorialManager.instance!.tutorialActive);
         map.Tap(reward.CloseButton!);
-        UntilLine(map, SuitableLine);
+        ReadUntil(map, SuitableLine);
     }
 
     [Fact]
