@@ -60,6 +60,7 @@ public sealed class TutorialHand : Component
 
     public void ActivateHandSwipe(Vector2 startPosition, Vector2 endPosition)
     {
+        PointsFromLeft = false;
         Node.Position = startPosition;
         Node.LocalRotation = 0f;
         handSwipeStartPosition = startPosition;
@@ -73,6 +74,7 @@ public sealed class TutorialHand : Component
     public void ActivateHandMovement()
     {
         handMove?.Kill();
+        PointsFromLeft = false;
         Node.LocalRotation = 0f;
         var at = Node.Position;
         handMove = Node.MoveTo(new Vector2(at.X + TutorialPoint.BobX, at.Y + TutorialPoint.BobY), TutorialPoint.BobSeconds)
@@ -83,13 +85,19 @@ public sealed class TutorialHand : Component
     public void StopHandMovement() => handMove?.Pause();
 
     /// <summary>Keeps the tapping hand on a control plus an offset, read every frame, so that it stays on the live
-    /// control when the window is resized or the control moves; null lets the hand stand where it is put.</summary>
-    public void Follow(Func<Node?>? control, Vector2 offset)
+    /// control when the window is resized or the control moves; null lets the hand stand where it is put. A paw
+    /// <paramref name="fromLeft"/> lies on its side and points in from the left, for a control with words above it
+    /// that a paw turned over would cover.</summary>
+    public void Follow(Func<Node?>? control, Vector2 offset, bool fromLeft = false)
     {
         followed = control;
         followOffset = offset;
+        PointsFromLeft = fromLeft;
         KeepOnControl();
     }
+
+    /// <summary>The paw lies on its side, pointing right at its control from the left.</summary>
+    public bool PointsFromLeft { get; private set; }
 
     /// <summary>The control the hand keeps to, when it keeps to one and it is there.</summary>
     public Node? PointedControl => followed?.Invoke();
@@ -117,6 +125,11 @@ public sealed class TutorialHand : Component
     /// back when there is room.</summary>
     private void TurnToFit()
     {
+        if (PointsFromLeft)
+        {
+            Node.LocalRotation = -90f;
+            return;
+        }
         if (Picture is null || Cutout.BoundsOf(Picture.Node) is not { } paw) return;
         var tip = Node.Position.Y;
         var hangs = PointsDown ? paw.Max.Y - tip : tip - paw.Min.Y;
