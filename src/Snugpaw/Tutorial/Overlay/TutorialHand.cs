@@ -60,7 +60,7 @@ public sealed class TutorialHand : Component
 
     public void ActivateHandSwipe(Vector2 startPosition, Vector2 endPosition)
     {
-        PointsFromLeft = false;
+        Pose = PawPose.Upright;
         Node.Position = startPosition;
         Node.LocalRotation = 0f;
         handSwipeStartPosition = startPosition;
@@ -74,7 +74,7 @@ public sealed class TutorialHand : Component
     public void ActivateHandMovement()
     {
         handMove?.Kill();
-        PointsFromLeft = false;
+        Pose = PawPose.Upright;
         Node.LocalRotation = 0f;
         var at = Node.Position;
         handMove = Node.MoveTo(new Vector2(at.X + TutorialPoint.BobX, at.Y + TutorialPoint.BobY), TutorialPoint.BobSeconds)
@@ -85,19 +85,20 @@ public sealed class TutorialHand : Component
     public void StopHandMovement() => handMove?.Pause();
 
     /// <summary>Keeps the tapping hand on a control plus an offset, read every frame, so that it stays on the live
-    /// control when the window is resized or the control moves; null lets the hand stand where it is put. A paw
-    /// <paramref name="fromLeft"/> lies on its side and points in from the left, for a control with words above it
-    /// that a paw turned over would cover.</summary>
-    public void Follow(Func<Node?>? control, Vector2 offset, bool fromLeft = false)
+    /// control when the window is resized or the control moves; null lets the hand stand where it is put. A pose
+    /// other than <see cref="PawPose.Upright"/> holds the paw that way, for a control whose words the upright or
+    /// turned paw would cover.</summary>
+    public void Follow(Func<Node?>? control, Vector2 offset, PawPose pose = PawPose.Upright)
     {
         followed = control;
         followOffset = offset;
-        PointsFromLeft = fromLeft;
+        Pose = pose;
         KeepOnControl();
     }
 
-    /// <summary>The paw lies on its side, pointing right at its control from the left.</summary>
-    public bool PointsFromLeft { get; private set; }
+    /// <summary>How the tapping paw is held: upright (turned over where it would hang off the bottom), turned over
+    /// pointing down from above, or on its side pointing right from the left.</summary>
+    public PawPose Pose { get; private set; }
 
     /// <summary>The control the hand keeps to, when it keeps to one and it is there.</summary>
     public Node? PointedControl => followed?.Invoke();
@@ -125,9 +126,9 @@ public sealed class TutorialHand : Component
     /// back when there is room.</summary>
     private void TurnToFit()
     {
-        if (PointsFromLeft)
+        if (Pose != PawPose.Upright)
         {
-            Node.LocalRotation = -90f;
+            Node.LocalRotation = Pose == PawPose.FromLeft ? -90f : 180f;
             return;
         }
         if (Picture is null || Cutout.BoundsOf(Picture.Node) is not { } paw) return;
@@ -183,4 +184,12 @@ public sealed class TutorialHand : Component
         Shown = pointerSprites[frame];
         if (Picture is not null && UiArt.Find(Shown) is { } art) Picture.Sprite = art;
     }
+}
+
+/// <summary>How a step holds the tapping paw.</summary>
+public enum PawPose
+{
+    Upright,
+    FromAbove,
+    FromLeft,
 }

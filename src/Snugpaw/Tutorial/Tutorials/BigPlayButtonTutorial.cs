@@ -42,7 +42,7 @@ public sealed partial class TutorialManager
         State?.DisableAllButtons();
         if (MapButton(StateManager.BigPlayButton) is { } play) play.Interactable = true;
         PanelPasses(true);
-        HandClick(BigPlayButton, BigPlayHand, fromLeft: true);
+        HandClick(BigPlayButton, BigPlayHand, Snugpaw.Tutorial.Overlay.PawPose.FromLeft);
         Events.onBigPlayButtonClicked += BigPlayButtonTutorial_3;
     }
 
