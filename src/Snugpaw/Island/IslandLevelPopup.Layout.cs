@@ -49,6 +49,10 @@ public sealed partial class IslandLevelPopup
     /// <summary>Where the quest display stands while the hub is open: from the screen's bottom centre.</summary>
     public static readonly Vector2 QuestDisplayOnHub = new(150, 115);
 
+    /// <summary>The play button cooks the next day: a burger and its word, so that the guide's "cook button" is plain
+    /// to find.</summary>
+    public const string PlayCaption = "COOK";
+
     public const float RoundButtonSize = 130f;
     public const float FeatureButtonSize = 100f;
     public const float CornerButtonSize = 104f;
@@ -184,7 +188,7 @@ public sealed partial class IslandLevelPopup
                 .At(Anchor.TopRight, -40, -175),
             DecorButton().At(Anchor.Center, DecorButtonAt.X, DecorButtonAt.Y),
             UpgradeButton().At(Anchor.Center, UpgradeButtonAt.X, UpgradeButtonAt.Y),
-            (playButton = TextButton("PLAY", () => StateManager.instance?.InitializeLevel(), width: 270, height: 140).Named("PlayButton"))
+            (playButton = PictureTextButton(GameArt.Icons.Burger, PlayCaption, () => StateManager.instance?.InitializeLevel(), width: 280, height: 140).Named("PlayButton"))
                 .At(Anchor.Center, PlayButtonAt.X, PlayButtonAt.Y).Node,
             (backButton = IconButton(GameArt.Icons.Back, EndDecorationMode, size: RoundButtonSize, color: ButtonColor.Coral).Named("BackButton"))
                 .At(Anchor.Center, BackButtonAt.X, BackButtonAt.Y).Node,

@@ -121,11 +121,11 @@ public sealed partial class TutorialManager
     // Pointing.
 
     /// <summary>The hand taps, blinking, at a control plus an offset; it keeps to the control while it shows.</summary>
-    private static void HandClick(Func<Node?> control, Vector2 offset)
+    private static void HandClick(Func<Node?> control, Vector2 offset, PawPose pose = PawPose.Upright)
     {
         if (Overlay is not { } overlay) return;
         var hand = overlay.tutorialHand;
-        hand.Follow(control, offset);
+        hand.Follow(control, offset, pose);
         hand.Node.SetActive(true);
         hand.ActivateHandClick();
         overlay.KeepBoxClear();

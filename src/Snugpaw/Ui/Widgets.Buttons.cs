@@ -31,6 +31,20 @@ public static partial class Widgets
         return button;
     }
 
+    /// <summary>A wide button with a picture at its left and a caption beside it, which together say what it
+    /// does.</summary>
+    public static Button PictureTextButton(string icon, string caption, Action onClick, float width = 320, float height = 120, ButtonColor color = ButtonColor.Go)
+    {
+        var button = TextButton(caption, onClick, width, height, color);
+        var side = height * 0.62f;
+        button.Node.Find("Caption")!.GetComponent<RectLayout>()!
+            .Stretch(left: (height * 0.2f) + side, bottom: height * 0.16f, right: height * 0.24f, top: height * 0.06f);
+        var picture = Icon(icon, side).Named("Icon");
+        picture.Node.At(Anchor.Left, height * 0.18f, height * 0.05f);
+        picture.Node.SetParent(button.Node);
+        return button;
+    }
+
     /// <summary>A round button with an icon that says what it does.</summary>
     public static Button IconButton(string icon, Action onClick, float size = 130, ButtonColor color = ButtonColor.Teal)
     {

@@ -31,6 +31,7 @@ public sealed class HeartTests
             game.Game.RunFor(CustomerHeartPopup.ParticleDelay);
             Assert.Equal(CustomerHeartPopup.HeartEmptyArt, popup.Hearts[0].Sprite!.Name);
             game.Game.RunUntil(() => popup.Hearts[0].Sprite!.Name == CustomerHeartPopup.HeartArt, 1f, "The new heart's fill");
+            Assert.False(popup.IsOpening, "The heart beats once the panel stands, its opening over.");
             Assert.False(popup.tapToContinue);
             game.Game.Tap(popup.Touch);
             Assert.True(popup.Node.ActiveSelf, "A touch before the prompt does nothing.");

@@ -141,6 +141,33 @@ public sealed class QuestTests
         Assert.True(map.Game.CanTap(map.State.uiButtons[StateManager.BigPlayButton]));
     }
 
+    [Fact]
+    public void GO_on_a_day_quest_lets_the_quests_shrink_away_over_the_map_before_the_day_comes_in()
+    {
+        // The second quest asks for the first island's sixth day.
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.FirstIsland!.currentDay = 5;
+            SeenTheFifthDaysLessons();
+            QuestManager.instance!.currentQuest = 1;
+        }));
+        map.Tap(map.State.uiButtons[StateManager.QuestButton]);
+        map.Run(0.6f);
+        var popup = (QuestPopup)map.State.questPopup!;
+        map.Tap(popup.GoButton);
+        map.Run(0.1f);
+
+        Assert.True(popup.IsClosing);
+        Assert.True(map.State.worldMap!.ActiveSelf, "The map stays under the quests while they shrink away.");
+        Assert.False(map.State.transitionPopup!.Node.ActiveSelf);
+
+        map.Run(0.3f);
+        Assert.False(popup.Node.ActiveSelf);
+        Assert.True(map.State.transitionPopup.Node.ActiveSelf, "The day's transition follows the quests' close.");
+        Assert.Equal(StateManager.LevelTarget, map.State.transitionPopup.transitionTarget);
+        Assert.False(map.State.worldMap.ActiveSelf);
+    }
+
     private static void SeenTheFifthDaysLessons()
     {
         var lessons = Snugpaw.Tutorial.TutorialManager.instance!;

@@ -81,6 +81,29 @@ public sealed class LuckySpinTutorialTests
         Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    public void The_spin_line_leaves_the_whole_disc_the_spin_button_and_the_paw_in_sight(int width, int height)
+    {
+        using var map = Start(FifthDay());
+        map.Game.Geometry = new Snugpaw.Engine.Graphics.ScreenGeometry(width, height);
+        var overlay = TutorialManager.Overlay!;
+        UntilLine(map, WheelLine);
+        TapWhereThePawPoints(map.Game, overlay.luckySpinButtonCutout);
+        UntilLine(map, SpinLine);
+        map.Run(0.5f);
+
+        var box = overlay.BoxBounds;
+        var wheel = map.State.luckySpinPopup!.view!;
+        Assert.False(box.Intersects(Snugpaw.Tutorial.Overlay.Cutout.BoundsOf(wheel.Disc)!.Value), $"The box ({box}) covers the disc.");
+        Assert.False(box.Intersects(overlay.spinButtonCutout.Window()!.Value), "The box covers the spin button.");
+        Assert.False(box.Intersects(overlay.tutorialHand.Reach()!.Value), "The box covers the paw.");
+        Assert.True(box.Min.X >= -8.9f && box.Min.Y >= -5.01f, $"The box ({box}) leaves the screen.");
+    }
+
     [Fact]
     public void A_game_closed_before_the_spin_starts_the_lesson_again_and_one_closed_before_the_quest_line_gets_the_line_at_start()
     {

@@ -16,7 +16,7 @@ public sealed class CostumeShots : IShotSet
         {
             var wardrobe = Wardrobe(game);
             game.Tap(wardrobe.Booths.First(b => b.BuyButton.Node.ActiveSelf).BuyButton);
-            game.RunFor(0.3f);
+            game.RunFor(1.2f);
         }),
         new("costume-shop", game =>
         {

@@ -1,11 +1,12 @@
 using Snugpaw.Core;
 using Snugpaw.Progression;
+using Snugpaw.Progression.Quests;
 using Snugpaw.Tools.Headless;
 
 namespace Snugpaw.Tools.Shots;
 
-/// <summary>The quests: a quest under way with its GO, a quest ready to claim, a station to unlock, the free costume after the last, and the
-/// quests with the longest words.</summary>
+/// <summary>The quests: a quest under way with its GO, a quest ready to claim, a station to unlock, the free costume after the last, the
+/// quests with the longest words, and GO on a day's quest as the quests close.</summary>
 public sealed class QuestShots : IShotSet
 {
     public IEnumerable<Shot> Shots() =>
@@ -18,7 +19,17 @@ public sealed class QuestShots : IShotSet
         // The line's longest title, then its longest goal.
         new("quests-long-title", game => Open(game, quest: 6, ready: false)),
         new("quests-long-goal", game => Open(game, quest: 7, ready: false)),
+        // GO on a quest for a day: the quests shrink away over the map before the day's transition.
+        new("quests-go-day", game => Go(game, 0.1f)),
     ];
+
+    /// <summary>The quests open on the second quest, a day to reach, and GO pressed.</summary>
+    private static void Go(HeadlessGame game, float seconds)
+    {
+        Open(game, quest: 1, ready: false);
+        game.Tap(((QuestPopup)StateManager.instance!.questPopup!).GoButton);
+        game.RunFor(seconds);
+    }
 
     private static void Open(HeadlessGame game, int quest, bool ready)
     {

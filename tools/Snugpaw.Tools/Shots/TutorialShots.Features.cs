@@ -69,6 +69,10 @@ public sealed class FeatureTutorialShots : IShotSet
             game.Tap(TutorialManager.Overlay!.continueButton);
             game.RunFor(0.5f);
         }),
+        // A player who left each island before its jar came is shown the first jar that stands, the map scrolled to it.
+        new("tutorial-donation-jar-island-3", game => DonationJar(game, island: 2)),
+        new("tutorial-donation-jar-island-4", game => DonationJar(game, island: 3)),
+        new("tutorial-donation-jar-island-1", game => DonationJar(game, island: 0)),
         new("tutorial-vip-mayor", game => Vip(game)),
         new("tutorial-vip-ability", game =>
         {
@@ -103,6 +107,33 @@ public sealed class FeatureTutorialShots : IShotSet
         game.Tap(state.islandNodes[0].levelButton);
         ScreensGame.ReadUntilTheGuideSays(game, "That looks like a suitable island.");
         game.RunFor(0.5f);
+    }
+
+    /// <summary>The islands open up to one whose jar alone stands, to the guide's line on that jar.</summary>
+    private static void DonationJar(HeadlessGame game, int island)
+    {
+        var state = ScreensGame.ToWorldMap(game);
+        ScreensGame.CloseAll(game, state);
+        var tutorial = TutorialManager.instance!;
+        tutorial.upgradeTutorialCleared = true;
+        tutorial.enterLevelTutorialCleared = true;
+        tutorial.stickerBookTutorialCleared = true;
+        tutorial.newIslandTutorialCleared = true;
+        // The first island's jar is shown from its twenty-first day, a later island's once the player has moved on.
+        state.FirstIsland!.currentDay = island == 0 ? TutorialManager.DonationJarDay : 13;
+        foreach (var open in state.levelGroup.Take(island + 1))
+        {
+            open.unlocked = true;
+            open.UpdateLevelStatus();
+        }
+        var jar = state.levelGroup[island];
+        jar.donationJarUnlocked = true;
+        jar.SetDonationStartTime(GameClock.Now - TimeSpan.FromHours(1));
+        state.ActivateWorldMapScene();
+        UntilSpeaking(game, "Now that we have");
+        game.Tap(TutorialManager.Overlay!.continueButton);
+        UntilSpeaking(game, "Donations will pile up");
+        game.RunFor(0.6f);
     }
 
     /// <summary>The first island's seventh day with the mayor invited, to the guide's line on him at the counter.</summary>

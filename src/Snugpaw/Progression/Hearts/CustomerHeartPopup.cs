@@ -50,7 +50,14 @@ public sealed partial class CustomerHeartPopup : Popup
             .With(panelGroup.FadeTo(1f, PanelFadeInSeconds))
             .Then(mainCanvas.ScaleTo(1f, SettleSeconds))
             .Unscaled()
-            .OnComplete(AnimateHearts);
+            .OnComplete(OpeningEnded);
+    }
+
+    /// <summary>The panel stands: the opening is over and the new heart starts to beat.</summary>
+    protected override void OpeningEnded()
+    {
+        base.OpeningEnded();
+        AnimateHearts();
     }
 
     protected override void Refresh()

@@ -153,8 +153,14 @@ public sealed class QuestManager : Component
             case QuestData.QuestType.IslandProgress:
             case QuestData.QuestType.IngredientUnlocked:
             case QuestData.QuestType.UtilityUnlocked:
-                if (state.islandLevelPopup is { IsActiveAndEnabled: true }) state.InitializeLevel();
-                else state.InitializeLevelFromPlayButton();
+                // The quests shrink away over the map first; the day's transition follows as a play button's does.
+                void EnterDay()
+                {
+                    if (state.islandLevelPopup is { IsActiveAndEnabled: true }) state.InitializeLevel();
+                    else state.InitializeLevelFromPlayButton();
+                }
+                if (state.questPopup is Quests.QuestPopup { IsClosing: true } closing) closing.AfterClose = EnterDay;
+                else EnterDay();
                 break;
             case QuestData.QuestType.IslandUnlocked when state.levelGroup.Count > 1:
                 state.SetCurrentLevel(state.levelGroup[1]);

@@ -120,6 +120,7 @@ public sealed class QuestPopup : Popup
 
     protected override void Refresh()
     {
+        AfterClose = null;
         if (Manager is not { } manager) return;
         manager.tokenParent = tokenLayer;
         manager.rewardSpawn = rewardButton.Rect;
@@ -221,10 +222,16 @@ public sealed class QuestPopup : Popup
         base.InitiateClose();
     }
 
+    /// <summary>Runs once, when the closing now under way has put the quests away.</summary>
+    public Action? AfterClose { get; set; }
+
     public override void Close()
     {
         base.Close();
         StateManager.instance?.LowerDisplays();
+        var next = AfterClose;
+        AfterClose = null;
+        next?.Invoke();
     }
 
     protected override void Update()

@@ -47,6 +47,9 @@ public sealed class LuckyWheelScreen : Popup, IWheelAdReward
     private int tempDiamondsAmount;
 
     public Button SpinButton => spinButton;
+
+    /// <summary>The turning disc with its prizes.</summary>
+    public Node Disc => wheel.Node;
     public Label Countdown => spinRefreshTimerText;
     public Label AdSpinText => adSpinButtonText;
     public Label FreeSpinText => spinButtonText;

@@ -57,12 +57,32 @@ public sealed partial class TutorialDialoguePopup : Component
 
     /// <summary>Keeps the speech box clear of every lit window, of the area kept in sight and of the hand and the
     /// arrow: where the step's place would cover one, the box slides to its own half's edge of the screen, or moves to
-    /// the other half, or to the other edge. It runs every frame and at once when a step places the box or lights a
-    /// window, so the box never shows a frame in the way.</summary>
+    /// the other half, or to the other edge; where no place is clear, it draws smaller and looks again. It runs every
+    /// frame and at once when a step places the box or lights a window, so the box never shows a frame in the
+    /// way.</summary>
     public void KeepBoxClear()
     {
         if (!fullDialogueBox.ActiveSelf || boxHome is not { } home) return;
-        var size = BoxBounds.Max - BoxBounds.Min;
+        var scale = fullDialogueBox.LocalScale.X;
+        var full = (BoxBounds.Max - BoxBounds.Min) / (scale > 0f ? scale : 1f);
+        foreach (var size in new[] { 1f, CompactBoxScale })
+        {
+            if (ClearPlace(home, full * size) is not { } at) continue;
+            fullDialogueBox.LocalScale = new Vector2(size);
+            fullDialogueBox.Position = at;
+            return;
+        }
+        fullDialogueBox.LocalScale = Vector2.One;
+        fullDialogueBox.Position = home;
+    }
+
+    /// <summary>How small the box draws where no place is clear at its full size: its line stays above the running
+    /// text's least size.</summary>
+    public const float CompactBoxScale = 0.85f;
+
+    /// <summary>The first place for a box of this size that covers nothing, from the step's own place on.</summary>
+    private Vector2? ClearPlace(Vector2 home, Vector2 size)
+    {
         var limit = SafeHalf - (size / 2f);
         // Its own half's edge first, so that a box just grazing a window slides the least way.
         var ownEdge = home.Y < 0 ? -limit.Y : limit.Y;
@@ -78,11 +98,9 @@ public sealed partial class TutorialDialoguePopup : Component
         foreach (var place in places)
         {
             var at = Vector2.Clamp(place, -limit, limit);
-            if (Covers(at, size)) continue;
-            fullDialogueBox.Position = at;
-            return;
+            if (!Covers(at, size)) return at;
         }
-        fullDialogueBox.Position = home;
+        return null;
     }
 
     /// <summary>An area the step speaks of that is not lit but must stay in sight (the prices over a lit button);

@@ -60,6 +60,7 @@ public sealed class TutorialHand : Component
 
     public void ActivateHandSwipe(Vector2 startPosition, Vector2 endPosition)
     {
+        Pose = PawPose.Upright;
         Node.Position = startPosition;
         Node.LocalRotation = 0f;
         handSwipeStartPosition = startPosition;
@@ -73,6 +74,7 @@ public sealed class TutorialHand : Component
     public void ActivateHandMovement()
     {
         handMove?.Kill();
+        Pose = PawPose.Upright;
         Node.LocalRotation = 0f;
         var at = Node.Position;
         handMove = Node.MoveTo(new Vector2(at.X + TutorialPoint.BobX, at.Y + TutorialPoint.BobY), TutorialPoint.BobSeconds)
@@ -83,13 +85,20 @@ public sealed class TutorialHand : Component
     public void StopHandMovement() => handMove?.Pause();
 
     /// <summary>Keeps the tapping hand on a control plus an offset, read every frame, so that it stays on the live
-    /// control when the window is resized or the control moves; null lets the hand stand where it is put.</summary>
-    public void Follow(Func<Node?>? control, Vector2 offset)
+    /// control when the window is resized or the control moves; null lets the hand stand where it is put. A pose
+    /// other than <see cref="PawPose.Upright"/> holds the paw that way, for a control whose words the upright or
+    /// turned paw would cover.</summary>
+    public void Follow(Func<Node?>? control, Vector2 offset, PawPose pose = PawPose.Upright)
     {
         followed = control;
         followOffset = offset;
+        Pose = pose;
         KeepOnControl();
     }
+
+    /// <summary>How the tapping paw is held: upright (turned over where it would hang off the bottom), turned over
+    /// pointing down from above, or on its side pointing right from the left.</summary>
+    public PawPose Pose { get; private set; }
 
     /// <summary>The control the hand keeps to, when it keeps to one and it is there.</summary>
     public Node? PointedControl => followed?.Invoke();
@@ -117,6 +126,11 @@ public sealed class TutorialHand : Component
     /// back when there is room.</summary>
     private void TurnToFit()
     {
+        if (Pose != PawPose.Upright)
+        {
+            Node.LocalRotation = Pose == PawPose.FromLeft ? -90f : 180f;
+            return;
+        }
         if (Picture is null || Cutout.BoundsOf(Picture.Node) is not { } paw) return;
         var tip = Node.Position.Y;
         var hangs = PointsDown ? paw.Max.Y - tip : tip - paw.Min.Y;
@@ -170,4 +184,12 @@ public sealed class TutorialHand : Component
         Shown = pointerSprites[frame];
         if (Picture is not null && UiArt.Find(Shown) is { } art) Picture.Sprite = art;
     }
+}
+
+/// <summary>How a step holds the tapping paw.</summary>
+public enum PawPose
+{
+    Upright,
+    FromAbove,
+    FromLeft,
 }

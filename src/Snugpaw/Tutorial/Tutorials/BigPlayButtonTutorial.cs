@@ -8,7 +8,8 @@ namespace Snugpaw.Tutorial;
 public sealed partial class TutorialManager
 {
     private static readonly Vector2 BigPlayBox = new(2f, -1.2f);
-    private static readonly Vector2 BigPlayHand = new(0.3f, 0.35f);
+    /// <summary>The paw points in from the left at the button's left end, under the plate's island and day.</summary>
+    private static readonly Vector2 BigPlayHand = new(-1.5f, 0.28f);
 
     /// <summary>The first island's day on which the lesson runs, as the settings give it.</summary>
     public static int BigPlayButtonDay => State?.content.settings.bigPlayTutorialDay ?? 0;
@@ -41,7 +42,7 @@ public sealed partial class TutorialManager
         State?.DisableAllButtons();
         if (MapButton(StateManager.BigPlayButton) is { } play) play.Interactable = true;
         PanelPasses(true);
-        HandClick(BigPlayButton, BigPlayHand);
+        HandClick(BigPlayButton, BigPlayHand, Snugpaw.Tutorial.Overlay.PawPose.FromLeft);
         Events.onBigPlayButtonClicked += BigPlayButtonTutorial_3;
     }
 

@@ -19,7 +19,8 @@ public sealed partial class TutorialManager
     public static readonly TimeSpan DonationJarHeadStart = TimeSpan.FromMinutes(15);
 
     private static readonly Vector2 DonationBox = new(2f, -2.2f);
-    private static readonly Vector2 JarHand = new(0.25f, -0.35f);
+    /// <summary>The paw taps the jar's lid from above, leaving the amount under the jar in sight.</summary>
+    private static readonly Vector2 JarHand = new(0.1f, 0.45f);
 
     /// <summary>The island whose jar the lesson shows: the first open island with its jar standing.</summary>
     private static Core.Level? JarIsland() => State?.levelGroup.FirstOrDefault(l => l.unlocked && l.donationJarUnlocked);
@@ -87,10 +88,12 @@ public sealed partial class TutorialManager
     {
         Events.onTutorialDialogueClosed -= DonationJarTutorial_3;
         Say("Donations will pile up over time, don't forget to collect them!", DonationBox, withContinue: false);
-        Frame(Overlay?.donationJarCutout, JarButton);
+        // The jar with the amount under it lit, the island's name kept in sight.
+        Frame(Overlay?.donationJarCutout, () => JarButton() is { ActiveInHierarchy: true } jar ? WithChildren(jar) : null);
+        KeepInSight(() => JarIslandNode()?.levelBanner);
         PanelPasses(true);
         if (JarIslandNode() is { } node) node.levelButton.Interactable = false;
-        HandClick(JarButton, JarHand);
+        HandClick(JarButton, JarHand, Snugpaw.Tutorial.Overlay.PawPose.FromAbove);
         Events.onDonationJarCollected += DonationJarTutorial_4;
     }
 

@@ -10,7 +10,8 @@ public sealed partial class TutorialManager
 {
     public const string IntroductionDialogue = "Tutorial - Introduction";
 
-    private static readonly Vector2 PlayButtonHand = new(0.4f, 0.8f);
+    // On the burger at the play button's left end, so that the paw, turned over above it, leaves the caption in sight.
+    private static readonly Vector2 PlayButtonHand = new(-0.75f, 0.3f);
 
     private static IslandLevelPopup? Hub => State?.islandLevelPopup;
 

@@ -3,6 +3,7 @@ using Snugpaw.Core;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 using Snugpaw.Progression;
+using Snugpaw.Tutorial.Overlay;
 
 namespace Snugpaw.Tutorial;
 
@@ -14,7 +15,9 @@ public sealed partial class TutorialManager
     public const int LuckySpinDay = 5;
 
     private static readonly Vector2 LuckySpinBox = Vector2.Zero;
-    private static readonly Vector2 SpinBox = new(-4f, 3.3f);
+    // Low at the left, under the disc and beside the spin button, so that the line leaves the prizes it speaks of in
+    // sight.
+    private static readonly Vector2 SpinBox = new(-4.6f, -3.6f);
     private static readonly Vector2 LuckySpinHand = new(0.2f, -0.2f);
     private static readonly Vector2 SpinHand = new(0.3f, -0.3f);
 
@@ -72,6 +75,7 @@ public sealed partial class TutorialManager
         PanelPasses(true);
         // The hand goes on blinking from the step before; it only moves to the spin button.
         Overlay?.tutorialHand.Follow(SpinButton, SpinHand);
+        if (Overlay is { } overlay) overlay.KeptClear = () => wheel.Disc is { ActiveInHierarchy: true } disc ? Cutout.BoundsOf(disc) : null;
         Overlay?.KeepBoxClear();
         Events.onSpinButtonClicked += LuckySpinTutorial_4;
     }
