@@ -91,9 +91,9 @@ public sealed class LuckySpinTutorialTests
         using var map = Start(FifthDay());
         map.Game.Geometry = new Snugpaw.Engine.Graphics.ScreenGeometry(width, height);
         var overlay = TutorialManager.Overlay!;
-        UntilLine(map, WheelLine);
+        UntilLine(map.Game, WheelLine);
         TapWhereThePawPoints(map.Game, overlay.luckySpinButtonCutout);
-        UntilLine(map, SpinLine);
+        UntilLine(map.Game, SpinLine);
         map.Run(0.5f);
 
         var box = overlay.BoxBounds;
