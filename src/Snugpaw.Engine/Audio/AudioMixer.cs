@@ -14,12 +14,14 @@ public sealed class AudioMixer
     private readonly object gate = new();
     private readonly Dictionary<string, AudioMixerGroup> groups = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = [];
+    private readonly PeakLimiter limiter;
     private bool paused;
 
     public AudioMixer(int sampleRate = DefaultSampleRate, params string[] groupNames)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         SampleRate = sampleRate;
+        limiter = new PeakLimiter(sampleRate);
         foreach (var name in groupNames) groups[name] = new AudioMixerGroup(name);
     }
 
@@ -68,7 +70,8 @@ public sealed class AudioMixer
         set => Volatile.Write(ref paused, value);
     }
 
-    /// <summary>Mixes the next frames into <paramref name="output"/>, interleaved stereo, overwriting it.</summary>
+    /// <summary>Mixes the next frames into <paramref name="output"/>, interleaved stereo, overwriting it. The mix
+    /// goes through a <see cref="PeakLimiter"/>, so however many sounds overlap it never clips.</summary>
     public void Render(Span<float> output)
     {
         output.Clear();
@@ -82,7 +85,7 @@ public sealed class AudioMixer
                 if (!voice.Mix(output, frames, SampleRate)) voices.RemoveAt(i);
             }
         }
-        for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        limiter.Process(output);
     }
 
     internal void Start(Voice voice)
@@ -127,6 +130,8 @@ internal sealed class Voice
 {
     private double position;
     private float lastGain = -1f;
+    private int fadeInFrames = -1;
+    private int fadedIn;
 
     public Voice(AudioPlayer owner, AudioClip clip, AudioMixerGroup? group, float volumeScale, bool oneShot)
     {
@@ -160,6 +165,7 @@ internal sealed class Voice
         var gain = lastGain < 0 ? target : lastGain;
         var gainStep = (target - gain) / frames;
         var stereo = clip.Channels == 2;
+        if (fadeInFrames < 0) fadeInFrames = loop ? (int)(AudioPlayer.LoopStartFadeSeconds * outputRate) : 0;
         for (var f = 0; f < frames; f++)
         {
             if (position >= clipFrames)
@@ -192,8 +198,10 @@ internal sealed class Voice
                 right = left;
             }
             gain += gainStep;
-            output[f * 2] += left * gain;
-            output[(f * 2) + 1] += right * gain;
+            var level = gain;
+            if (fadedIn < fadeInFrames) level *= ++fadedIn / (fadeInFrames + 1f);
+            output[f * 2] += left * level;
+            output[(f * 2) + 1] += right * level;
             position += step;
         }
         lastGain = target;
