@@ -93,6 +93,22 @@ public sealed class AudioMixer
         lock (gate) voices.Add(voice);
     }
 
+    /// <summary>Starts a player's own clip in place of the one it is sounding, which fades out inside the new voice.</summary>
+    internal void Replace(Voice voice)
+    {
+        lock (gate)
+        {
+            var index = voices.FindIndex(v => v.Owner == voice.Owner && !v.OneShot);
+            if (index >= 0)
+            {
+                voice.FadeOut(voices[index]);
+                voices.RemoveAt(index);
+            }
+            voices.RemoveAll(v => v.Owner == voice.Owner && !v.OneShot);
+            voices.Add(voice);
+        }
+    }
+
     internal void StopAll(AudioPlayer owner, bool oneShotsToo)
     {
         lock (gate) voices.RemoveAll(v => v.Owner == owner && (oneShotsToo || !v.OneShot));
@@ -132,6 +148,9 @@ internal sealed class Voice
     private float lastGain = -1f;
     private int fadeInFrames = -1;
     private int fadedIn;
+    private Voice? outgoing;
+    private int fadeOutFrames = -1;
+    private int fadeOutLeft;
 
     public Voice(AudioPlayer owner, AudioClip clip, AudioMixerGroup? group, float volumeScale, bool oneShot)
     {
@@ -152,9 +171,18 @@ internal sealed class Voice
 
     public bool OneShot { get; }
 
+    /// <summary>Takes over a voice that this one replaces: it goes on sounding under this one while it fades out.</summary>
+    public void FadeOut(Voice replaced)
+    {
+        replaced.outgoing = null;
+        replaced.fadeOutFrames = 0;
+        outgoing = replaced;
+    }
+
     /// <summary>Adds this voice's next frames to the output. False once the clip has ended.</summary>
     public bool Mix(Span<float> output, int frames, int outputRate)
     {
+        if (outgoing is not null && !outgoing.Mix(output, frames, outputRate)) outgoing = null;
         var clip = Clip;
         var samples = clip.Samples;
         var clipFrames = clip.Frames;
@@ -166,6 +194,7 @@ internal sealed class Voice
         var gainStep = (target - gain) / frames;
         var stereo = clip.Channels == 2;
         if (fadeInFrames < 0) fadeInFrames = loop ? (int)(AudioPlayer.LoopStartFadeSeconds * outputRate) : 0;
+        if (fadeOutFrames == 0) fadeOutFrames = fadeOutLeft = Math.Max(1, (int)(AudioPlayer.LoopStartFadeSeconds * outputRate));
         for (var f = 0; f < frames; f++)
         {
             if (position >= clipFrames)
@@ -200,6 +229,11 @@ internal sealed class Voice
             gain += gainStep;
             var level = gain;
             if (fadedIn < fadeInFrames) level *= ++fadedIn / (fadeInFrames + 1f);
+            if (fadeOutFrames > 0)
+            {
+                if (fadeOutLeft == 0) return false;
+                level *= fadeOutLeft-- / (fadeOutFrames + 1f);
+            }
             output[f * 2] += left * level;
             output[(f * 2) + 1] += right * level;
             position += step;

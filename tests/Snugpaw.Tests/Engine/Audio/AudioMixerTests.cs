@@ -114,7 +114,7 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
-    public void A_looping_clip_fades_in_as_it_starts_and_then_loops_without_a_seam()
+    public void A_looping_clip_fades_in_as_it_starts_loops_without_a_seam_and_crossfades_when_restarted()
     {
         var player = Player(Constant(0.5f, frames: 100), "bgm");
         player.Loop = true;
@@ -126,6 +126,14 @@ public sealed class AudioMixerTests : IDisposable
         Assert.InRange(output[0], 0.01f, 0.1f);
         Assert.True(output.Take(fade).Zip(output.Skip(1)).All(pair => pair.Second > pair.First), "It rises through the fade.");
         Assert.All(output.Skip(fade), s => Assert.Equal(0.5f, s, 4));
+
+        // Started again while it sounds, the old pass fades out as the new one fades in: the level never dips.
+        player.Play();
+        var restart = Render(50);
+
+        Assert.All(restart, s => Assert.InRange(s, 0.45f, 0.5f));
+        Assert.Equal(0.5f, restart[fade + 1], 4);
+        Assert.Equal(1, mixer.VoiceCount);
     }
 
     [Theory]
