@@ -14,12 +14,14 @@ public sealed class AudioMixer
     private readonly object gate = new();
     private readonly Dictionary<string, AudioMixerGroup> groups = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = [];
+    private readonly PeakLimiter limiter;
     private bool paused;
 
     public AudioMixer(int sampleRate = DefaultSampleRate, params string[] groupNames)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         SampleRate = sampleRate;
+        limiter = new PeakLimiter(sampleRate);
         foreach (var name in groupNames) groups[name] = new AudioMixerGroup(name);
     }
 
@@ -68,7 +70,8 @@ public sealed class AudioMixer
         set => Volatile.Write(ref paused, value);
     }
 
-    /// <summary>Mixes the next frames into <paramref name="output"/>, interleaved stereo, overwriting it.</summary>
+    /// <summary>Mixes the next frames into <paramref name="output"/>, interleaved stereo, overwriting it. The mix
+    /// goes through a <see cref="PeakLimiter"/>, so however many sounds overlap it never clips.</summary>
     public void Render(Span<float> output)
     {
         output.Clear();
@@ -82,12 +85,28 @@ public sealed class AudioMixer
                 if (!voice.Mix(output, frames, SampleRate)) voices.RemoveAt(i);
             }
         }
-        for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        limiter.Process(output);
     }
 
     internal void Start(Voice voice)
     {
         lock (gate) voices.Add(voice);
+    }
+
+    /// <summary>Starts a player's own clip in place of the one it is sounding, which fades out inside the new voice.</summary>
+    internal void Replace(Voice voice)
+    {
+        lock (gate)
+        {
+            var index = voices.FindIndex(v => v.Owner == voice.Owner && !v.OneShot);
+            if (index >= 0)
+            {
+                voice.FadeOut(voices[index]);
+                voices.RemoveAt(index);
+            }
+            voices.RemoveAll(v => v.Owner == voice.Owner && !v.OneShot);
+            voices.Add(voice);
+        }
     }
 
     internal void StopAll(AudioPlayer owner, bool oneShotsToo)
@@ -127,6 +146,11 @@ internal sealed class Voice
 {
     private double position;
     private float lastGain = -1f;
+    private int fadeInFrames = -1;
+    private int fadedIn;
+    private Voice? outgoing;
+    private int fadeOutFrames = -1;
+    private int fadeOutLeft;
 
     public Voice(AudioPlayer owner, AudioClip clip, AudioMixerGroup? group, float volumeScale, bool oneShot)
     {
@@ -147,9 +171,18 @@ internal sealed class Voice
 
     public bool OneShot { get; }
 
+    /// <summary>Takes over a voice that this one replaces: it goes on sounding under this one while it fades out.</summary>
+    public void FadeOut(Voice replaced)
+    {
+        replaced.outgoing = null;
+        replaced.fadeOutFrames = 0;
+        outgoing = replaced;
+    }
+
     /// <summary>Adds this voice's next frames to the output. False once the clip has ended.</summary>
     public bool Mix(Span<float> output, int frames, int outputRate)
     {
+        if (outgoing is not null && !outgoing.Mix(output, frames, outputRate)) outgoing = null;
         var clip = Clip;
         var samples = clip.Samples;
         var clipFrames = clip.Frames;
@@ -160,6 +193,8 @@ internal sealed class Voice
         var gain = lastGain < 0 ? target : lastGain;
         var gainStep = (target - gain) / frames;
         var stereo = clip.Channels == 2;
+        if (fadeInFrames < 0) fadeInFrames = loop ? (int)(AudioPlayer.LoopStartFadeSeconds * outputRate) : 0;
+        if (fadeOutFrames == 0) fadeOutFrames = fadeOutLeft = Math.Max(1, (int)(AudioPlayer.LoopStartFadeSeconds * outputRate));
         for (var f = 0; f < frames; f++)
         {
             if (position >= clipFrames)
@@ -192,8 +227,15 @@ internal sealed class Voice
                 right = left;
             }
             gain += gainStep;
-            output[f * 2] += left * gain;
-            output[(f * 2) + 1] += right * gain;
+            var level = gain;
+            if (fadedIn < fadeInFrames) level *= ++fadedIn / (fadeInFrames + 1f);
+            if (fadeOutFrames > 0)
+            {
+                if (fadeOutLeft == 0) return false;
+                level *= fadeOutLeft-- / (fadeOutFrames + 1f);
+            }
+            output[f * 2] += left * level;
+            output[(f * 2) + 1] += right * level;
             position += step;
         }
         lastGain = target;

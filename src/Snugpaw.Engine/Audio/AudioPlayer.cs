@@ -7,6 +7,10 @@ namespace Snugpaw.Engine.Audio;
 /// <remarks>Volume and pitch apply at once to everything the player is sounding. Disabling the player stops it.</remarks>
 public sealed class AudioPlayer : Component
 {
+    /// <summary>A looping clip's start carries the ring of its own end, so that it loops without a seam; it begins
+    /// mid-waveform, and would click out of silence if its first pass did not fade in over this time.</summary>
+    public const float LoopStartFadeSeconds = 0.01f;
+
     private float volume = 1f;
     private float pitch = 1f;
 
@@ -42,13 +46,20 @@ public sealed class AudioPlayer : Component
     /// <summary>True while the clip or a one-shot of this player is sounding.</summary>
     public bool IsPlaying => Mixer?.IsPlaying(this) ?? false;
 
-    /// <summary>Starts the clip from its beginning, cutting it off first if it was playing. One-shots play on.</summary>
+    /// <summary>Starts the clip from its beginning, cutting it off first if it was playing. A looping clip fades in
+    /// over <see cref="LoopStartFadeSeconds"/>, and a pass of it still sounding fades out over the same time
+    /// instead of stopping dead. One-shots play on.</summary>
     public void Play()
     {
         var mixer = Mixer;
         if (mixer is null || Clip is null || !IsActiveAndEnabled) return;
-        mixer.StopAll(this, oneShotsToo: false);
-        mixer.Start(new Voice(this, Clip, OutputGroup, 1f, oneShot: false));
+        var voice = new Voice(this, Clip, OutputGroup, 1f, oneShot: false);
+        if (Loop) mixer.Replace(voice);
+        else
+        {
+            mixer.StopAll(this, oneShotsToo: false);
+            mixer.Start(voice);
+        }
     }
 
     /// <summary>Plays the player's clip once, on top of whatever the player sounds.</summary>

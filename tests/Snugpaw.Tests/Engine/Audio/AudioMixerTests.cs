@@ -90,6 +90,52 @@ public sealed class AudioMixerTests : IDisposable
         Assert.All(Render(10), s => Assert.Equal(0f, s));
     }
 
+    [Fact]
+    public void Sounds_that_pile_up_past_full_scale_duck_under_the_ceiling_keeping_their_shape_and_come_back_smoothly()
+    {
+        var tone = Sine(amplitude: 0.55f, hertz: 100, frames: 400);
+        var player = Player(tone, "sfx");
+        for (var i = 0; i < 3; i++) player.PlayOneShot();
+
+        var loud = Render(400);
+
+        Assert.All(loud, s => Assert.InRange(s, -PeakLimiter.Ceiling, PeakLimiter.Ceiling));
+        // Past the first crest the three copies sound as one, only softer: the wave is scaled, not flattened.
+        var ratios = Enumerable.Range(10, 390).Where(f => MathF.Abs(tone.Samples[f]) > 0.2f).Select(f => loud[f] / (3 * tone.Samples[f])).ToList();
+        Assert.InRange(ratios.Max() / ratios.Min(), 1f, 1.01f);
+
+        var quiet = Player(Constant(0.3f, frames: 2000), "bgm");
+        quiet.Play();
+        var after = Render(1500);
+
+        Assert.True(after[0] < 0.3f * 0.7f, "The level is still held down just after the burst.");
+        Assert.All(after.Zip(after.Skip(1)), pair => Assert.True(pair.Second - pair.First is >= 0f and < 0.005f, "It rises smoothly."));
+        Assert.Equal(0.3f, after[^1], 4);
+    }
+
+    [Fact]
+    public void A_looping_clip_fades_in_as_it_starts_loops_without_a_seam_and_crossfades_when_restarted()
+    {
+        var player = Player(Constant(0.5f, frames: 100), "bgm");
+        player.Loop = true;
+        player.Play();
+
+        var output = Render(350);
+        var fade = (int)(AudioPlayer.LoopStartFadeSeconds * Rate);
+
+        Assert.InRange(output[0], 0.01f, 0.1f);
+        Assert.True(output.Take(fade).Zip(output.Skip(1)).All(pair => pair.Second > pair.First), "It rises through the fade.");
+        Assert.All(output.Skip(fade), s => Assert.Equal(0.5f, s, 4));
+
+        // Started again while it sounds, the old pass fades out as the new one fades in: the level never dips.
+        player.Play();
+        var restart = Render(50);
+
+        Assert.All(restart, s => Assert.InRange(s, 0.45f, 0.5f));
+        Assert.Equal(0.5f, restart[fade + 1], 4);
+        Assert.Equal(1, mixer.VoiceCount);
+    }
+
     [Theory]
     [InlineData(1f, 100)]
     [InlineData(2f, 50)]
@@ -184,6 +230,9 @@ public sealed class AudioMixerTests : IDisposable
 
     private static AudioClip Constant(float value, int frames) =>
         AudioClip.FromSamples("constant", Enumerable.Repeat(value, frames).ToArray(), 1, Rate);
+
+    private static AudioClip Sine(float amplitude, float hertz, int frames) =>
+        AudioClip.FromSamples("sine", [.. Enumerable.Range(0, frames).Select(n => amplitude * MathF.Sin(2 * MathF.PI * hertz * n / Rate))], 1, Rate);
 
     /// <summary>A clip whose frame n has the value n / 1000, so the output tells where playback is.</summary>
     private static AudioClip Ramp(int frames) =>
