@@ -19,6 +19,9 @@ public sealed class Ledger
         public long CoinsEarned { get; set; }
         public long CoinsSpent { get; set; }
 
+        /// <summary>Each day's happiness here, in the order played.</summary>
+        public List<int> Happiness { get; } = [];
+
         /// <summary>The days played here when the last repair here was bought, or 0.</summary>
         public int RepairedOnDay { get; set; }
 
@@ -72,6 +75,7 @@ public sealed class Ledger
         var island = Of(levels[playingIsland]);
         island.Days++;
         island.Stars[Math.Clamp(end.levelStarAmount, 0, 3)]++;
+        island.Happiness.Add(playing.happiness);
         island.CoinsEarned += playing.coinsEarned;
         judging = levels[playingIsland];
         playing = null;
@@ -116,6 +120,8 @@ public sealed class Ledger
         foreach (var island in islands.Where(i => i.Name.Length > 0))
             yield return string.Create(CultureInfo.InvariantCulture,
                 $"{island.Name,-20} {island.Days,5}  {(island.RepairedOnDay > 0 ? island.RepairedOnDay.ToString(CultureInfo.InvariantCulture) : "-"),15}  {string.Join('/', island.Stars),-18} {island.CoinsEarned,12}  {island.CoinsSpent,11}  {island.LongestDryRun,15}");
+        foreach (var island in islands.Where(i => i.Name.Length > 0))
+            yield return $"{island.Name} happiness by day: {string.Join(' ', island.Happiness)}";
         yield return string.Create(CultureInfo.InvariantCulture, $"optional ads watched: {AdsWatched}");
     }
 }
