@@ -37,6 +37,7 @@ internal static partial class ContentChecker
             var island = islands[i];
             c.Require(island.levelID == i, island, "levelID", island.levelID, $"islands must be numbered 0 to {islands.Count - 1} without gaps; this one should be {i}");
             CheckUnlockRule(c, island, i);
+            c.Require(island.starStep > 0, island, "starStep", island.starStep, "must be above 0: a day's stars ask for more happiness one after another");
             if (island.unreleased)
                 continue;
             CheckPlayablePictures(c, island);

@@ -56,6 +56,12 @@ public sealed class Level
     [Optional] public string unlockLevelRequirement { get; set; } = "";
 
     [Optional] public int unlockDayRequirement { get; set; }
+
+    /// <summary>The happiness each star of a day asks for here once the island's days have grown: star k asks k times
+    /// this, the early days less (k × (2 × day + 5) when that is less).</summary>
+    [Optional] public int starStep { get; set; } = DefaultStarStep;
+
+    public const int DefaultStarStep = 15;
     [Optional] public int unlockCoinCost { get; set; }
     [Optional] public int unlockDiamondCost { get; set; }
 

@@ -13,6 +13,7 @@ public sealed class ContentRulesTests
         { "wallet", f => f.Edit(Settings, "coins: 0", "coins: 100"), "content/data/settings.yaml", "coins", "wallet starts empty" },
         { "migration flag", f => f.Edit(Settings, "stickersUpdated: true", "stickersUpdated: false"), "content/data/settings.yaml", "stickersUpdated", "starts set" },
         { "three stars out of reach", f => f.Edit(Settings, "happinessReward: [8,", "happinessReward: [7,"), "content/data/settings.yaml", "happinessReward[0]", "three stars need" },
+        { "stars for nothing", f => f.Edit(Volcanus, "starStep: ", "starStep: 0 #"), "content/data/islands/volcanus.yaml", "starStep", "must be above 0" },
         { "first Meat grilled", f => f.EditAfter(Divedov, "ingredientName: Meat", "ingredientType: Patty", "ingredientType: Meat"), "content/data/islands/divedov.yaml", "ingredientType", "has no grill" },
         { "Meat's first upgrade dear", f => f.EditAfter(Divedov, "objectName: Meat", "upgradeCost: [", "upgradeCost: [90"), "content/data/islands/divedov.yaml", "upgradeData.upgradeCost[0]", "at most 75 coins" },
         { "burger sign dear", f => f.EditAfter(Divedov, "decorationName: Burger Sign", "cost: ", "cost: 9"), "content/data/islands/divedov.yaml", "cost", "at most that in coins" },

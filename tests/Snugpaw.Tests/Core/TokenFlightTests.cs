@@ -59,4 +59,28 @@ public sealed class TokenFlightTests
         Assert.Equal(lit, meter.Lit);
         Assert.True(flight.Node.IsDestroyed);
     }
+
+    [Fact]
+    public void Happiness_past_a_full_bar_leaves_it_full_inside_its_frame()
+    {
+        using var game = CoreGame.Start();
+        var parent = new Node("Tokens");
+        game.World.Scenes.Active.Add(parent);
+        var meter = new Meter { happiness = 33 };
+        var flight = TokenObtainAnimation.Create(parent, new Vector2(-3, -2));
+        flight.GetMovePosition(new Vector2(4, 4));
+        flight.GetRewardInformation(TokenObtainAnimation.Happiness, 28, 33);
+        flight.SetSpawnedTokenMax(5);
+        flight.gameManager = meter;
+
+        var widest = 0f;
+        for (var frame = 0; frame < 400; frame++)
+        {
+            game.Step();
+            widest = Math.Max(widest, meter.happinessBar!.SizeDelta.X);
+        }
+
+        Assert.Equal(TokenObtainAnimation.HappinessBarWidth, widest);
+        Assert.Equal("***", meter.Lit);
+    }
 }

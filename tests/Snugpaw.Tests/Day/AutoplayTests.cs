@@ -9,7 +9,7 @@ public sealed class AutoplayTests
 {
     [Theory]
     [InlineData("divedov", 8, new[] { "Salad", "Soda" })]
-    [InlineData("rivivedud", 9, new[] { "Salad", "Juice" })]
+    [InlineData("rivivedud", 10, new[] { "Salad", "Juice" })]
     [InlineData("volcanus", 8, new[] { "Grill", "Sauce" })]
     [InlineData("plunder", 5, new[] { "Grill", "Rum" })]
     public void A_human_paced_day_earns_three_stars_using_its_stations(string island, int day, string[] stations)

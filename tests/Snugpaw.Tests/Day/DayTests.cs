@@ -11,17 +11,28 @@ namespace Snugpaw.Tests.Day;
 public sealed class DayTests
 {
     [Theory]
-    [InlineData(1, 0, 15f, new[] { 7, 14, 21 }, 23.33f)]
-    [InlineData(4, 0, 30f, new[] { 13, 26, 39 }, 43.33f)]
-    [InlineData(7, 0, 45f, new[] { 15, 30, 45 }, 50f)]
-    [InlineData(1, 1, 20f, new[] { 7, 14, 21 }, 23.33f)]
-    [InlineData(5, 2, 45f, new[] { 15, 30, 45 }, 50f)]
-    public void A_days_length_and_star_thresholds_grow_with_the_day(int day, int island, float seconds, int[] stars, float barFull)
+    [InlineData(1, 0, 15, 15f, new[] { 7, 14, 21 }, 23.33f)]
+    [InlineData(4, 0, 15, 30f, new[] { 13, 26, 39 }, 43.33f)]
+    [InlineData(7, 0, 15, 45f, new[] { 15, 30, 45 }, 50f)]
+    [InlineData(1, 1, 15, 20f, new[] { 7, 14, 21 }, 23.33f)]
+    [InlineData(5, 2, 15, 45f, new[] { 15, 30, 45 }, 50f)]
+    // An island with a larger step keeps climbing for longer; one with a smaller step stops sooner.
+    [InlineData(7, 1, 20, 45f, new[] { 19, 38, 57 }, 63.33f)]
+    [InlineData(9, 1, 20, 45f, new[] { 20, 40, 60 }, 66.67f)]
+    [InlineData(3, 2, 10, 35f, new[] { 10, 20, 30 }, 33.33f)]
+    public void A_days_length_and_star_thresholds_grow_with_the_day_up_to_the_islands_step(int day, int island, int step, float seconds, int[] stars, float barFull)
     {
         Assert.Equal(seconds, GameManager.DayLength(day, island));
-        var thresholds = GameManager.StarThresholds(day);
+        var thresholds = GameManager.StarThresholds(day, step);
         Assert.Equal(stars, thresholds);
         Assert.Equal(barFull, GameManager.HappinessMax(thresholds), 2);
+    }
+
+    [Fact]
+    public void A_days_star_thresholds_are_those_of_its_islands_step()
+    {
+        using var game = DayGame.Play(DayGame.Volcanus, 12);
+        Assert.Equal(GameManager.StarThresholds(12, game.State.levelGroup[DayGame.Volcanus].starStep), game.Day.happinessRequirements);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public static class AutoplayVerb
         ["clumsy"] = Skill.Clumsy,
         ["expert"] = Skill.Expert,
         ["casual"] = Skill.Casual,
-        ["good"] = Skill.Expert,
+        ["good"] = Skill.Good,
     };
 
     public static Command Create()

@@ -27,6 +27,10 @@ public sealed record Skill(float DragSeconds, float LookSeconds, float ErrorRate
     /// gone, which earns two stars more often than three once the kitchen has a station or two.</summary>
     public static readonly Skill Casual = new(0.6f, 0.9f, 0.06f, NoticeSeconds: 5f);
 
+    /// <summary>A practised player: a move every six tenths of a second, a new guest's order seen within a second, a
+    /// piece for the wrong guest once in fifty; it serves most guests with much of their patience left.</summary>
+    public static readonly Skill Good = new(0.3f, 0.3f, 0.02f, NoticeSeconds: 1f);
+
     /// <summary>A skill written as its numbers, in the record's order, the first three required:
     /// "0.6,0.9,0.06,0.1,2,5"; null when the text isn't one.</summary>
     public static Skill? Parse(string text)

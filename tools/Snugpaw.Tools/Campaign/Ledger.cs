@@ -19,6 +19,13 @@ public sealed class Ledger
         public long CoinsEarned { get; set; }
         public long CoinsSpent { get; set; }
 
+        /// <summary>Each day's happiness here, in the order played.</summary>
+        public List<int> Happiness { get; } = [];
+
+        /// <summary>Each day's guests by how pleased they left, in the order played: served in the first, second and
+        /// third patience band, served too late for any happiness, and missed.</summary>
+        public List<int[]> Guests { get; } = [];
+
         /// <summary>The days played here when the last repair here was bought, or 0.</summary>
         public int RepairedOnDay { get; set; }
 
@@ -57,8 +64,14 @@ public sealed class Ledger
         return islands[level.levelID];
     }
 
+    /// <summary>Today's guests so far, as in <see cref="Island.Guests"/>, and the counters last seen.</summary>
+    private int[] guests = new int[5];
+    private (int served, int missed, int happiness) seen;
+
     public void DayStarted(GameManager day)
     {
+        guests = new int[5];
+        seen = (0, 0, 0);
         playing = day;
         playingIsland = StateManager.instance?.currentLevel?.levelID ?? 0;
     }
@@ -72,6 +85,9 @@ public sealed class Ledger
         var island = Of(levels[playingIsland]);
         island.Days++;
         island.Stars[Math.Clamp(end.levelStarAmount, 0, 3)]++;
+        island.Happiness.Add(playing.happiness);
+        CountGuests();
+        island.Guests.Add(guests);
         island.CoinsEarned += playing.coinsEarned;
         judging = levels[playingIsland];
         playing = null;
@@ -94,9 +110,37 @@ public sealed class Ledger
         island.LongestDryRun = Math.Max(island.LongestDryRun, island.DryRun);
     }
 
+    /// <summary>Sorts the guests served since the last look by the happiness they gave: one guest's is its band; a
+    /// few at once are split into bands that add up to what they gave together.</summary>
+    private void CountGuests()
+    {
+        if (playing is not { } day) return;
+        var served = day.customersServed - seen.served;
+        var gained = day.happiness - seen.happiness;
+        guests[4] += day.customersMissed - seen.missed;
+        seen = (day.customersServed, day.customersMissed, day.happiness);
+        if (served <= 0) return;
+        var rewards = day.happinessReward.Append(0).ToArray();
+        var split = new int[rewards.Length];
+        bool Split(int left, int from, int remaining)
+        {
+            if (left == 0) return remaining == 0;
+            for (var band = from; band < rewards.Length; band++)
+            {
+                split[band]++;
+                if (Split(left - 1, band, remaining - rewards[band])) return true;
+                split[band]--;
+            }
+            return false;
+        }
+        if (!Split(served, 0, gained)) split[^1] = served - split.Sum();
+        for (var band = 0; band < split.Length && band < 4; band++) guests[band] += split[band];
+    }
+
     /// <summary>Looks at the wallet: what went out of it since the last look counts as spent on the island shown.</summary>
     public void Watch()
     {
+        CountGuests();
         if (CurrencyManager.instance is not { } wallet || StateManager.instance?.currentLevel is not { } level) return;
         Judge(wallet);
         var coins = wallet.GetCoins();
@@ -116,6 +160,10 @@ public sealed class Ledger
         foreach (var island in islands.Where(i => i.Name.Length > 0))
             yield return string.Create(CultureInfo.InvariantCulture,
                 $"{island.Name,-20} {island.Days,5}  {(island.RepairedOnDay > 0 ? island.RepairedOnDay.ToString(CultureInfo.InvariantCulture) : "-"),15}  {string.Join('/', island.Stars),-18} {island.CoinsEarned,12}  {island.CoinsSpent,11}  {island.LongestDryRun,15}");
+        foreach (var island in islands.Where(i => i.Name.Length > 0))
+            yield return $"{island.Name} happiness by day: {string.Join(' ', island.Happiness)}";
+        foreach (var island in islands.Where(i => i.Name.Length > 0))
+            yield return $"{island.Name} guests by day (by patience band, late, missed): {string.Join(' ', island.Guests.Select(g => string.Join('.', g)))}";
         yield return string.Create(CultureInfo.InvariantCulture, $"optional ads watched: {AdsWatched}");
     }
 }

@@ -61,6 +61,9 @@ public sealed partial class Level : Component
     public int unlockCoinCost => record.unlockCoinCost;
     public int unlockDiamondCost => record.unlockDiamondCost;
 
+    /// <summary>The happiness each star asks for once the island's days have grown.</summary>
+    public int starStep => record.starStep;
+
     /// <summary>The donation jar's record; its income per hour is read at its level.</summary>
     public UpgradeData? donationJarData { get; }
 

@@ -171,6 +171,7 @@ public sealed class TokenObtainAnimation : Component
     private void ShowHappinessBar(int shown)
     {
         if (gameManager is not { happinessBar: { } bar } day || day.happinessMax == 0) return;
-        bar.SizeDelta = bar.SizeDelta with { X = HappinessBarWidth / day.happinessMax * shown };
+        // A day that earns more than fills the bar leaves it full, inside its frame.
+        bar.SizeDelta = bar.SizeDelta with { X = HappinessBarWidth / day.happinessMax * Math.Min(shown, day.happinessMax) };
     }
 }

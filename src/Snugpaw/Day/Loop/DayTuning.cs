@@ -6,8 +6,9 @@ public static class DayTuning
     /// <summary>The day's length: 5 × day + 10 + 5 × island, at most this many seconds.</summary>
     public const float LongestDaySeconds = 45f;
 
-    /// <summary>Thresholds of star k (from 1): k × (2 × day + 5), at most 15 × k; the bar fills at the third over 0.9.</summary>
-    public const int StarStepCap = 15;
+    /// <summary>Thresholds of star k (from 1): k × (2 × day + 5), at most k × the island's star step (15 unless its
+    /// content says otherwise); the bar fills at the third over 0.9.</summary>
+    public const int StarStepCap = Content.Level.DefaultStarStep;
     public const float ThirdStarShareOfBar = 0.9f;
 
     /// <summary>The first island's day from which the second belt runs (on every island).</summary>

@@ -44,7 +44,7 @@ public sealed partial class GameManager
         gameTimerMax = DayLength(day, levelID);
 
         // 4. Happiness thresholds.
-        var thresholds = StarThresholds(day, happinessRequirements.Count);
+        var thresholds = StarThresholds(day, island?.starStep ?? DayTuning.StarStepCap, happinessRequirements.Count);
         for (var k = 0; k < happinessRequirements.Count; k++) happinessRequirements[k] = thresholds[k];
         happinessMax = HappinessMax(happinessRequirements);
 
@@ -178,11 +178,11 @@ public sealed partial class GameManager
     /// <summary>Seconds of a day: 5 × day + 10 + 5 × island, at most 45.</summary>
     public static float DayLength(int day, int levelID) => Math.Min((5f * day) + 10f + (5f * levelID), DayTuning.LongestDaySeconds);
 
-    /// <summary>The happiness for k stars: k × (2 × day + 5), at most 15 × k.</summary>
-    public static int[] StarThresholds(int day, int stars = 3)
+    /// <summary>The happiness for k stars: k × (2 × day + 5), at most k × the island's star step.</summary>
+    public static int[] StarThresholds(int day, int step = DayTuning.StarStepCap, int stars = 3)
     {
         var thresholds = new int[stars];
-        for (var k = 1; k <= stars; k++) thresholds[k - 1] = Math.Min(k * ((2 * day) + 5), DayTuning.StarStepCap * k);
+        for (var k = 1; k <= stars; k++) thresholds[k - 1] = Math.Min(k * ((2 * day) + 5), step * k);
         return thresholds;
     }
 
