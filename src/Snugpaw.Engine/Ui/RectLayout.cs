@@ -70,6 +70,14 @@ public sealed class RectLayout : UiBehaviour
         }
     }
 
+    /// <summary>The size as <see cref="Size"/> gives it, from a parent's size already known (null when this
+    /// rectangle's node has no parent rectangle): layout walks down the tree and need not climb it again.</summary>
+    internal Vector2 SizeWithin(Vector2? parentSize)
+    {
+        if (FixedSize is { } fixedSize) return fixedSize;
+        return parentSize is { } parent ? (parent * (AnchorMax - AnchorMin)) + SizeDelta : SizeDelta;
+    }
+
     public float Width => Size.X;
 
     public float Height => Size.Y;
@@ -138,10 +146,12 @@ public sealed class RectLayout : UiBehaviour
     }
 
     /// <summary>Puts the node where its anchors say, if that changed since the last time; a node moved by
-    /// something else stays where it was moved until its layout changes.</summary>
-    internal void ApplyLayout(RectLayout parent)
+    /// something else stays where it was moved until its layout changes. <paramref name="parentExtent"/> is the
+    /// parent's <see cref="Size"/>, known to the caller.</summary>
+    internal void ApplyLayout(RectLayout parent, Vector2 parentExtent)
     {
-        var parentRect = parent.LocalRect;
+        // The parent's local rectangle, made as its LocalRect makes it.
+        var parentRect = SKRect.Create(-parent.Pivot.X * parentExtent.X, -parent.Pivot.Y * parentExtent.Y, parentExtent.X, parentExtent.Y);
         var parentSize = new Vector2(parentRect.Width, parentRect.Height);
         var parentMin = new Vector2(parentRect.Left, parentRect.Top);
         var anchorLow = parentMin + (parentSize * AnchorMin);

@@ -19,16 +19,24 @@ public static class UiLayout
 
     public static void Run(World world, ScreenGeometry geometry, Vector2 cameraPosition)
     {
+        // Indexed loops: the walk runs every step and should allocate nothing.
+        var scenes = world.Scenes.Loaded;
         // Root canvases take the screen's size first, so that sizes that follow their parent's are right at once.
-        foreach (var scene in world.Scenes.Loaded)
-            foreach (var root in scene.Roots)
-                PlaceRootCanvases(root, geometry, cameraPosition);
-        foreach (var scene in world.Scenes.Loaded)
-            foreach (var root in scene.Roots)
-                Fit(root);
-        foreach (var scene in world.Scenes.Loaded)
-            foreach (var root in scene.Roots)
-                Place(root, null, insideCanvas: false, geometry, cameraPosition);
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++) PlaceRootCanvases(roots[r], geometry, cameraPosition);
+        }
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++) Fit(roots[r]);
+        }
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++) Place(roots[r], null, default, insideCanvas: false, geometry, cameraPosition);
+        }
     }
 
     private static void PlaceRootCanvases(Node node, ScreenGeometry geometry, Vector2 cameraPosition)
@@ -61,10 +69,31 @@ public static class UiLayout
         }
     }
 
-    private static void Place(Node node, RectLayout? parentRect, bool insideCanvas, ScreenGeometry geometry, Vector2 cameraPosition)
+    /// <summary>Places a node and then its children; the parent's size is handed down, worked out once for each
+    /// rectangle as its own <see cref="RectLayout.Size"/> would.</summary>
+    private static void Place(Node node, RectLayout? parentRect, Vector2 parentSize, bool insideCanvas, ScreenGeometry geometry, Vector2 cameraPosition)
     {
-        var rect = node.GetComponent<RectLayout>();
-        var canvas = node.GetComponent<Canvas>();
+        RectLayout? rect = null;
+        Canvas? canvas = null;
+        StackLayout? stack = null;
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed) continue;
+            switch (component)
+            {
+                case RectLayout r:
+                    rect ??= r;
+                    break;
+                case Canvas c:
+                    canvas ??= c;
+                    break;
+                case StackLayout l:
+                    stack ??= l;
+                    break;
+            }
+        }
         if (canvas is not null && !insideCanvas && rect is not null)
         {
             canvas.PlaceOnScreen(geometry, cameraPosition);
@@ -73,11 +102,12 @@ public static class UiLayout
         {
             // A nested canvas is laid out like any rectangle, in its parent's pixels.
             canvas?.Node.SetFrame(Vector2.One, Vector2.Zero);
-            if (rect is not null && parentRect is not null) rect.ApplyLayout(parentRect);
+            if (rect is not null && parentRect is not null) rect.ApplyLayout(parentRect, parentSize);
         }
-        node.GetComponent<StackLayout>()?.Arrange();
-        var children = node.Children;
+        stack?.Arrange();
+        var size = rect is null ? default : rect.SizeWithin(parentRect is null ? null : parentSize);
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Place(children[i], rect, insideCanvas || canvas is not null, geometry, cameraPosition);
+            Place(children[i], rect, size, insideCanvas || canvas is not null, geometry, cameraPosition);
     }
 }
