@@ -19,18 +19,18 @@ public sealed class RectLayout : UiBehaviour
 
     private Vector2? appliedPosition;
 
-    public Vector2 AnchorMin { get; set; } = Centre;
+    public Vector2 AnchorMin { get; set { if (field == value) return; field = value; LayoutChanged(); } } = Centre;
 
-    public Vector2 AnchorMax { get; set; } = Centre;
+    public Vector2 AnchorMax { get; set { if (field == value) return; field = value; LayoutChanged(); } } = Centre;
 
     /// <summary>The point of the rectangle that stands at its position, from (0, 0) lower left to (1, 1) upper right.</summary>
-    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 Pivot { get; set { if (field == value) return; field = value; LayoutChanged(); } } = Centre;
 
     /// <summary>The pivot's offset from the anchor point, in canvas pixels.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get; set { if (field == value) return; field = value; LayoutChanged(); } }
 
     /// <summary>The size beyond the span between the anchors; the whole size when both anchors are one point.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get; set { if (field == value) return; field = value; LayoutChanged(); } } = new(100f, 100f);
 
     /// <summary>The lower-left corner measured from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -115,7 +115,7 @@ public sealed class RectLayout : UiBehaviour
     }
 
     /// <summary>A root canvas's size, given by the screen rather than by a parent.</summary>
-    internal Vector2? FixedSize { get; set; }
+    internal Vector2? FixedSize { get; set { if (field == value) return; field = value; LayoutChanged(); } }
 
     /// <summary>Makes a node with a layout rectangle, under a parent when one is given.</summary>
     public static RectLayout Create(string name, Node? parent = null)
