@@ -13,8 +13,15 @@ namespace Snugpaw.Desktop;
 /// <summary>One run of the game on the desktop: the data folder, the log, the window, the sound and the loop.</summary>
 public static class DesktopGame
 {
-    /// <summary>Set to "cpu" to draw without OpenGL even where it exists.</summary>
+    /// <summary>Set to "cpu" to draw without OpenGL even where it exists, or to "opengl" to draw with OpenGL even
+    /// when its driver draws in software (otherwise left for the CPU, which draws faster).</summary>
     public const string RendererVariable = "SNUGPAW_RENDERER";
+
+    /// <summary>The drawing that a value of <see cref="RendererVariable"/> asks for.</summary>
+    internal static RendererChoice RendererFrom(string? value) =>
+        string.Equals(value, "cpu", StringComparison.OrdinalIgnoreCase) ? RendererChoice.Cpu
+        : string.Equals(value, "opengl", StringComparison.OrdinalIgnoreCase) ? RendererChoice.OpenGl
+        : RendererChoice.Auto;
 
     public static string Version =>
         typeof(DesktopGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
@@ -74,8 +81,7 @@ public static class DesktopGame
     private static void RunWindow(LaunchOptions options, PreferenceStore preferences, string analyticsPath)
     {
         var content = FindContent();
-        var allowOpenGl = !string.Equals(Environment.GetEnvironmentVariable(RendererVariable), "cpu", StringComparison.OrdinalIgnoreCase);
-        using var window = SdlWindow.Open(options, allowOpenGl);
+        using var window = SdlWindow.Open(options, RendererFrom(Environment.GetEnvironmentVariable(RendererVariable)));
         Log.Info($"Drawing with {window.PresenterName} at {window.Geometry.WindowWidth}x{window.Geometry.WindowHeight} pixels.");
         var artFolder = Path.Combine(content, "art");
         using (var icon = AppIcon.Render(artFolder))

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 
@@ -17,6 +18,12 @@ internal interface IPresenter : IDisposable
 internal sealed unsafe class GlPresenter : IPresenter
 {
     private const uint GlRgba8 = 0x8058;
+    private const uint GlRenderer = 0x1F01;
+
+    /// <summary>Names that OpenGL drivers drawing in software give themselves. Through them every picture is
+    /// rasterised on the processor anyway, in more steps and with a second copy of every texture, so the CPU
+    /// presenter draws faster and in less memory.</summary>
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software rasterizer", "swiftshader", "gdi generic"];
 
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* glContext;
@@ -49,8 +56,9 @@ internal sealed unsafe class GlPresenter : IPresenter
         SDL3.SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
     }
 
-    /// <summary>Makes the GPU presenter, or returns null with the reason when the window has no usable OpenGL.</summary>
-    public static GlPresenter? TryCreate(SDL_Window* window, out string reason)
+    /// <summary>Makes the GPU presenter, or returns null with the reason when the window has no usable OpenGL, or
+    /// only one that draws in software and software drawing is not asked for.</summary>
+    public static GlPresenter? TryCreate(SDL_Window* window, bool acceptSoftware, out string reason)
     {
         var context = SDL3.SDL_GL_CreateContext(window);
         if (context is null)
@@ -59,6 +67,13 @@ internal sealed unsafe class GlPresenter : IPresenter
             return null;
         }
         SDL3.SDL_GL_MakeCurrent(window, context);
+        var renderer = RendererName();
+        if (!acceptSoftware && IsSoftware(renderer))
+        {
+            SDL3.SDL_GL_DestroyContext(context);
+            reason = $"the OpenGL driver draws in software ({renderer}), slower than the CPU presenter";
+            return null;
+        }
         // Vsync where the display has it; the loop sleeps to the next step either way.
         SDL3.SDL_GL_SetSwapInterval(1);
         // Skia asks for EGL entry points too; on a GLX context they must be reported missing, not looked up.
@@ -74,6 +89,19 @@ internal sealed unsafe class GlPresenter : IPresenter
         }
         reason = "";
         return new GlPresenter(window, context, glInterface!, grContext);
+    }
+
+    /// <summary>Whether a driver's renderer name is that of one drawing in software.</summary>
+    public static bool IsSoftware(string renderer) =>
+        SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The current context's renderer name, as the driver gives it; empty when it cannot be read.</summary>
+    private static string RendererName()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL3.SDL_GL_GetProcAddress("glGetString");
+        if (getString is null) return "";
+        var name = getString(GlRenderer);
+        return name is null ? "" : Marshal.PtrToStringUTF8((IntPtr)name) ?? "";
     }
 
     public void Present(int width, int height, Action<SKCanvas> draw)

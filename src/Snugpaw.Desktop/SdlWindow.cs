@@ -48,7 +48,7 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
 
     /// <summary>Starts SDL's video and opens the window, drawing with OpenGL when the system has it.</summary>
     /// <exception cref="StartupException">There is no display to open a window on.</exception>
-    public static SdlWindow Open(LaunchOptions options, bool allowOpenGl)
+    public static SdlWindow Open(LaunchOptions options, RendererChoice renderer)
     {
         SDL3.SDL_SetHint("SDL_APP_NAME", Title);
         ChooseVideoDriver();
@@ -56,7 +56,7 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
             throw new StartupException($"there is no display to open the window on ({SDL3.SDL_GetError()})", ExitCodes.NoDisplay);
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         if (options.Fullscreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
-        if (allowOpenGl && TryOpenGl(options, flags) is { } opened) return opened;
+        if (renderer != RendererChoice.Cpu && TryOpenGl(options, flags, acceptSoftware: renderer == RendererChoice.OpenGl) is { } opened) return opened;
         // Keep the CPU picture on the plain window surface: SDL would otherwise remake the window for a GPU renderer.
         SDL3.SDL_SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
         var cpuWindow = SDL3.SDL_CreateWindow(Title, options.Width, options.Height, flags);
@@ -67,7 +67,7 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
 
     /// <summary>Opens the window with OpenGL and draws a first picture, all under a guard that turns a driver's
     /// failure into a reason for the log; null (the window closed again) when OpenGL cannot draw.</summary>
-    private static SdlWindow? TryOpenGl(LaunchOptions options, SDL_WindowFlags flags)
+    private static SdlWindow? TryOpenGl(LaunchOptions options, SDL_WindowFlags flags, bool acceptSoftware)
     {
         GlPresenter.RequestAttributes();
         SDL_Window* glWindow = null;
@@ -83,7 +83,7 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
             }
             else
             {
-                gl = GlPresenter.TryCreate(glWindow, out reason);
+                gl = GlPresenter.TryCreate(glWindow, acceptSoftware, out reason);
                 gl?.Present(1, 1, canvas => canvas.Clear(SKColors.Black));
                 guard.Sync(glWindow);
             }
@@ -280,4 +280,13 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
         SDL_Keycode.SDLK_DOWN => Key.Down,
         _ => null,
     };
+}
+
+/// <summary>How the window draws: with OpenGL where a driver draws on the graphics card (else on the CPU), always on
+/// the CPU, or with any OpenGL driver at all.</summary>
+internal enum RendererChoice
+{
+    Auto,
+    Cpu,
+    OpenGl,
 }

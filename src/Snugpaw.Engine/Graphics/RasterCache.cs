@@ -16,13 +16,16 @@ namespace Snugpaw.Engine.Graphics;
 public sealed class RasterCache : IDisposable
 {
     /// <summary>The memory the rasters may take, in bytes, unless told otherwise.</summary>
-    public const long DefaultBudgetBytes = 256L * 1024 * 1024;
+    public const long DefaultBudgetBytes = 128L * 1024 * 1024;
 
     /// <summary>Frames in a row a sprite must be drawn at one size before it gets a raster of exactly that size.</summary>
     public const int SteadyFrames = 3;
 
     /// <summary>Frames after a resize that may still draw stand-ins before the old sizes go anyway.</summary>
     private const int ResizeGraceFrames = 120;
+
+    /// <summary>Rasters freed before the native heap is asked to give its free pages back.</summary>
+    private const long TrimBytes = 32L * 1024 * 1024;
 
     private const double Step = 1.189207115; // 2^(1/4)
     private const int MinimumPixels = 4;
@@ -36,6 +39,7 @@ public sealed class RasterCache : IDisposable
     private (int Width, int Height) windowSize;
     private long resizedAt = -1;
     private int standInsThisFrame;
+    private long freedSinceTrim;
 
     /// <summary>The cache the game draws with.</summary>
     public static RasterCache Shared { get; } = new();
@@ -90,11 +94,34 @@ public sealed class RasterCache : IDisposable
             Evict(e => e.LastUsed < frame, long.MaxValue);
             resizedAt = -1;
         }
-        if (Bytes > BudgetBytes) Evict(e => e.LastUsed < frame, Bytes - BudgetBytes);
+        var before = Bytes;
+        if (before > BudgetBytes) Evict(e => e.LastUsed < frame, before - BudgetBytes);
+        freedSinceTrim += before - Bytes;
+        if (freedSinceTrim >= TrimBytes) TrimNativeHeap();
         if ((frame & 63) == 0) ForgetSizesNoLongerAsked();
         standInsThisFrame = 0;
         frame++;
     }
+
+    /// <summary>Hands the pages of freed rasters back to the system. The rasters are made on worker threads, whose
+    /// heaps keep what was freed in them unless asked, so the memory the game holds would only ever grow to the
+    /// most the rasters ever took.</summary>
+    private void TrimNativeHeap()
+    {
+        freedSinceTrim = 0;
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not a C library that has it (musl): the memory is then handed back as that library does.
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     /// <summary>Drops every raster (to free memory).</summary>
     public void Clear()

@@ -64,12 +64,15 @@ public sealed class RenderSystem
         {
             context.Alpha = parentAlpha * AlphaOf(renderer.Node);
             if (context.Alpha <= 0f) continue;
-            canvas.Save();
             if (viewer is null)
             {
                 ClipsOf(renderer.Node);
-                foreach (var clip in clips) clip.Apply(context);
+                // What a clip hides entirely costs nothing: a long list draws only the cards near its window.
+                if (HiddenByClips(renderer)) continue;
             }
+            canvas.Save();
+            if (viewer is null)
+                foreach (var clip in clips) clip.Apply(context);
             context.UseSpaceOf(renderer.Node);
             try
             {
@@ -82,6 +85,13 @@ public sealed class RenderSystem
             canvas.Restore();
         }
         context.Alpha = parentAlpha;
+    }
+
+    private bool HiddenByClips(Renderer renderer)
+    {
+        foreach (var clip in clips)
+            if (clip.Hides(renderer)) return true;
+        return false;
     }
 
     private static bool UnderSortingGroup(Node node)

@@ -49,6 +49,10 @@ public interface IClipArea
 
     /// <summary>Applies the clip to the canvas (the context's matrix is set to this node's space first).</summary>
     void Apply(DrawContext context);
+
+    /// <summary>True when nothing the renderer draws could show inside the area, so that it need not be drawn (a
+    /// card scrolled far out of its list's window).</summary>
+    bool Hides(Renderer renderer) => false;
 }
 
 /// <summary>Something that fades every renderer below it (a canvas group).</summary>

@@ -133,6 +133,7 @@ public abstract class Component
         if (IsDestroyed) return;
         Deactivate();
         IsDestroyed = true;
+        Node.MarkLayoutChanged();
         var world = World.Current;
         if (awoken) world?.Guard(OnDestroy, this, nameof(OnDestroy));
         world?.Forget(this);

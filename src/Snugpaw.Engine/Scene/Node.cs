@@ -76,6 +76,7 @@ public sealed partial class Node
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        MarkLayoutChanged();
         RefreshActivation();
     }
 
@@ -92,6 +93,7 @@ public sealed partial class Node
         var worldRotation = Rotation;
 
         var targetScene = newParent is null ? scene : newParent.scene;
+        parent?.MarkLayoutChanged();
         if (parent is not null) parent.children.Remove(this);
         else scene?.RemoveRoot(this);
         parent = newParent;
@@ -99,6 +101,7 @@ public sealed partial class Node
         else targetScene?.AddRootInternal(this);
         SetSceneRecursive(targetScene);
         MarkTransformDirty();
+        MarkLayoutChanged();
 
         if (keepWorldTransform)
         {
@@ -121,8 +124,11 @@ public sealed partial class Node
             scene?.MoveRoot(this, index);
             return;
         }
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var was = list.IndexOf(this);
+        list.RemoveAt(was);
+        var at = Math.Clamp(index, 0, list.Count);
+        list.Insert(at, this);
+        if (at != was) MarkLayoutChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -137,6 +143,7 @@ public sealed partial class Node
         if (component.Node is not null) throw new InvalidOperationException("A component belongs to one node.");
         component.Attach(this);
         components.Add(component);
+        MarkLayoutChanged();
         if (activeInHierarchy) component.Activate();
         return component;
     }
@@ -222,6 +229,7 @@ public sealed partial class Node
             RefreshActivation();
         }
         DestroyComponentsRecursive();
+        parent?.MarkLayoutChanged();
         if (parent is not null) parent.children.Remove(this);
         else scene?.RemoveRoot(this);
         parent = null;
@@ -229,7 +237,11 @@ public sealed partial class Node
         MarkDestroyedRecursive();
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        MarkLayoutChanged();
+    }
 
     internal void SetSceneRecursive(Scene? newScene)
     {

@@ -29,7 +29,7 @@ public sealed class Canvas : UiBehaviour, ISortingGroup
 
     public const float WideReferenceHeight = 1125f;
 
-    public CanvasMode Mode { get; set; } = CanvasMode.Screen;
+    public CanvasMode Mode { get; set { if (field == value) return; field = value; LayoutChanged(); } } = CanvasMode.Screen;
 
     public int SortingOrder { get; set; }
 
@@ -37,7 +37,7 @@ public sealed class Canvas : UiBehaviour, ISortingGroup
     public bool OverrideSorting { get; set; }
 
     /// <summary>Lays out for the wide reference on screens at least twice as wide as high (main screens).</summary>
-    public bool UsesWideReference { get; set; }
+    public bool UsesWideReference { get; set { if (field == value) return; field = value; LayoutChanged(); } }
 
     /// <summary>Canvas pixels to the world unit, as of the last layout.</summary>
     public float PixelsPerUnit { get; private set; } = ScreenGeometry.CanvasPixelsPerUnit;

@@ -38,15 +38,15 @@ public sealed class Label : Graphic, IPreferredSize
     private (float? Width, float? Height) preferred;
     private string? warnedText;
 
-    public string Text { get; set; } = string.Empty;
+    public string Text { get; set { if (field == value) return; field = value; Node?.MarkLayoutChanged(); } } = string.Empty;
 
     /// <summary>The size the text is drawn at when it fits, in canvas pixels.</summary>
-    public float FontSize { get; set; } = 36f;
+    public float FontSize { get; set { if (field == value) return; field = value; Node?.MarkLayoutChanged(); } } = 36f;
 
     /// <summary>The smallest size that shrinking goes down to.</summary>
     public float MinFontSize { get; set; } = 18f;
 
-    public FontWeight Weight { get; set; } = FontWeight.Bold;
+    public FontWeight Weight { get; set { if (field == value) return; field = value; Node?.MarkLayoutChanged(); } } = FontWeight.Bold;
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
@@ -58,12 +58,12 @@ public sealed class Label : Graphic, IPreferredSize
     public bool ShrinkToFit { get; set; } = true;
 
     /// <summary>Multiplies the distance between lines.</summary>
-    public float LineSpacing { get; set; } = 0.95f;
+    public float LineSpacing { get; set { if (field == value) return; field = value; Node?.MarkLayoutChanged(); } } = 0.95f;
 
     public SKColor OutlineColor { get; set; } = new(0x4a, 0x2c, 0x2a);
 
     /// <summary>Width of the outline stroke in canvas pixels; 0 for none.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth { get; set { if (field == value) return; field = value; Node?.MarkLayoutChanged(); } }
 
     /// <summary>Width of the softening stroke as a fraction of the size.</summary>
     public float Softening { get; set; } = 0.03f;
@@ -73,7 +73,7 @@ public sealed class Label : Graphic, IPreferredSize
     public float ReadableFontSize { get; set; }
 
     /// <summary>When set, layout gives the label the width (and height) its text needs at its size.</summary>
-    public bool SizeToText { get; set; }
+    public bool SizeToText { get; set { if (field == value) return; field = value; Node?.MarkLayoutChanged(); } }
 
     /// <summary>The size the text is drawn at, after shrinking.</summary>
     public float FittedFontSize => Layout().FontSize;

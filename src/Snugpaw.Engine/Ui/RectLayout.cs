@@ -19,18 +19,18 @@ public sealed class RectLayout : UiBehaviour
 
     private Vector2? appliedPosition;
 
-    public Vector2 AnchorMin { get; set; } = Centre;
+    public Vector2 AnchorMin { get; set { if (field == value) return; field = value; LayoutChanged(); } } = Centre;
 
-    public Vector2 AnchorMax { get; set; } = Centre;
+    public Vector2 AnchorMax { get; set { if (field == value) return; field = value; LayoutChanged(); } } = Centre;
 
     /// <summary>The point of the rectangle that stands at its position, from (0, 0) lower left to (1, 1) upper right.</summary>
-    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 Pivot { get; set { if (field == value) return; field = value; LayoutChanged(); } } = Centre;
 
     /// <summary>The pivot's offset from the anchor point, in canvas pixels.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get; set { if (field == value) return; field = value; LayoutChanged(); } }
 
     /// <summary>The size beyond the span between the anchors; the whole size when both anchors are one point.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get; set { if (field == value) return; field = value; LayoutChanged(); } } = new(100f, 100f);
 
     /// <summary>The lower-left corner measured from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -70,6 +70,14 @@ public sealed class RectLayout : UiBehaviour
         }
     }
 
+    /// <summary>The size as <see cref="Size"/> gives it, from a parent's size already known (null when this
+    /// rectangle's node has no parent rectangle): layout walks down the tree and need not climb it again.</summary>
+    internal Vector2 SizeWithin(Vector2? parentSize)
+    {
+        if (FixedSize is { } fixedSize) return fixedSize;
+        return parentSize is { } parent ? (parent * (AnchorMax - AnchorMin)) + SizeDelta : SizeDelta;
+    }
+
     public float Width => Size.X;
 
     public float Height => Size.Y;
@@ -107,7 +115,7 @@ public sealed class RectLayout : UiBehaviour
     }
 
     /// <summary>A root canvas's size, given by the screen rather than by a parent.</summary>
-    internal Vector2? FixedSize { get; set; }
+    internal Vector2? FixedSize { get; set { if (field == value) return; field = value; LayoutChanged(); } }
 
     /// <summary>Makes a node with a layout rectangle, under a parent when one is given.</summary>
     public static RectLayout Create(string name, Node? parent = null)
@@ -138,10 +146,12 @@ public sealed class RectLayout : UiBehaviour
     }
 
     /// <summary>Puts the node where its anchors say, if that changed since the last time; a node moved by
-    /// something else stays where it was moved until its layout changes.</summary>
-    internal void ApplyLayout(RectLayout parent)
+    /// something else stays where it was moved until its layout changes. <paramref name="parentExtent"/> is the
+    /// parent's <see cref="Size"/>, known to the caller.</summary>
+    internal void ApplyLayout(RectLayout parent, Vector2 parentExtent)
     {
-        var parentRect = parent.LocalRect;
+        // The parent's local rectangle, made as its LocalRect makes it.
+        var parentRect = SKRect.Create(-parent.Pivot.X * parentExtent.X, -parent.Pivot.Y * parentExtent.Y, parentExtent.X, parentExtent.Y);
         var parentSize = new Vector2(parentRect.Width, parentRect.Height);
         var parentMin = new Vector2(parentRect.Left, parentRect.Top);
         var anchorLow = parentMin + (parentSize * AnchorMin);

@@ -5,7 +5,7 @@ namespace Snugpaw.Engine.Ui;
 public sealed class SafeArea : UiBehaviour, IPreferredSize
 {
     /// <summary>Width over height.</summary>
-    public float Aspect { get; set; } = 16f / 9f;
+    public float Aspect { get; set { if (field == value) return; field = value; LayoutChanged(); } } = 16f / 9f;
 
     public (float? Width, float? Height) PreferredSize
     {

@@ -35,24 +35,24 @@ public interface IPreferredSize
 /// (except across a stretching stack); the stack sets their anchors to its centre and their positions.</remarks>
 public sealed class StackLayout : UiBehaviour, IPreferredSize
 {
-    public StackAxis Axis { get; set; } = StackAxis.Horizontal;
+    public StackAxis Axis { get; set { if (field == value) return; field = value; LayoutChanged(); } } = StackAxis.Horizontal;
 
-    public float Gap { get; set; }
+    public float Gap { get; set { if (field == value) return; field = value; LayoutChanged(); } }
 
     /// <summary>Room kept free inside the edges: left, bottom, right, top.</summary>
-    public (float Left, float Bottom, float Right, float Top) Padding { get; set; }
+    public (float Left, float Bottom, float Right, float Top) Padding { get; set { if (field == value) return; field = value; LayoutChanged(); } }
 
     /// <summary>Where the run of children stands along the axis, when it is shorter than the stack.</summary>
-    public StackAlign Justify { get; set; } = StackAlign.Center;
+    public StackAlign Justify { get; set { if (field == value) return; field = value; LayoutChanged(); } } = StackAlign.Center;
 
     /// <summary>Where each child stands across the axis.</summary>
-    public StackAlign Align { get; set; } = StackAlign.Center;
+    public StackAlign Align { get; set { if (field == value) return; field = value; LayoutChanged(); } } = StackAlign.Center;
 
     /// <summary>Whether the stack's length along its axis follows its children.</summary>
-    public bool FitLength { get; set; } = true;
+    public bool FitLength { get; set { if (field == value) return; field = value; LayoutChanged(); } } = true;
 
     /// <summary>Whether the stack's breadth follows its widest child.</summary>
-    public bool FitBreadth { get; set; } = true;
+    public bool FitBreadth { get; set { if (field == value) return; field = value; LayoutChanged(); } } = true;
 
     public (float? Width, float? Height) PreferredSize
     {

@@ -11,4 +11,8 @@ public abstract class UiBehaviour : Component
         ?? throw new InvalidOperationException($"'{Node.Name}' has no layout rectangle.");
 
     public static implicit operator Node(UiBehaviour behaviour) => behaviour.Node;
+
+    /// <summary>Tells the layout that something it reads of this component changed (a size, an anchor, an
+    /// aspect), so that a part of the tree it had found settled is laid out again.</summary>
+    protected void LayoutChanged() => Node?.MarkLayoutChanged();
 }

@@ -32,6 +32,19 @@ public sealed class DesktopStartTests
         Assert.Equal(new LaunchOptions(dataDir, width, height, fullscreen), seen);
     }
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49, 6.1.0-18-amd64)", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("", false)]
+    public void A_driver_that_draws_in_software_is_told_from_a_graphics_card(string renderer, bool software)
+    {
+        Assert.Equal(software, GlPresenter.IsSoftware(renderer));
+    }
+
     [Fact]
     public void Help_names_the_program_as_the_player_types_it()
     {

@@ -7,7 +7,7 @@ namespace Snugpaw.Core.WorldMap;
 public sealed class CornerArea : UiBehaviour, IPreferredSize
 {
     /// <summary>The widest the area gets, width over height.</summary>
-    public float MaxAspect { get; set; } = 2f;
+    public float MaxAspect { get; set { if (field == value) return; field = value; LayoutChanged(); } } = 2f;
 
     public (float? Width, float? Height) PreferredSize
     {

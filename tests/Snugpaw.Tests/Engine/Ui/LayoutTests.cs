@@ -91,6 +91,79 @@ public sealed class LayoutTests : IDisposable
         AssertNear(new Vector2(60, 0), canvas.Node.InverseTransformPoint(b.WorldCenter));
     }
 
+    [Theory]
+    [InlineData("text")]
+    [InlineData("anchor")]
+    [InlineData("window")]
+    [InlineData("child added")]
+    [InlineData("child hidden")]
+    [InlineData("order")]
+    [InlineData("gap")]
+    [InlineData("parent")]
+    public void A_panel_switched_off_is_laid_out_as_its_twin_that_is_on(string change)
+    {
+        var canvas = ui.Canvas();
+        var on = Panel(canvas, "On");
+        var off = Panel(canvas, "Off");
+        off.Node.SetActive(false);
+        // Long enough for the layout to have found the closed panel settled.
+        ui.Steps(3);
+        var holder = RectLayout.Create("Holder", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 700));
+        foreach (var panel in new[] { on, off })
+        {
+            var row = panel.Node.Find("Row")!;
+            switch (change)
+            {
+                case "text": row.Find("Title")!.GetComponent<Label>()!.Text = "A much longer title"; break;
+                case "anchor": panel.Node.Find("Corner")!.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(-40, 25); break;
+                case "child added": RectLayout.Create("C", row).Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30)); break;
+                case "child hidden": row.Find("A")!.SetActive(false); break;
+                case "order": row.Find("B")!.SetAsFirstSibling(); break;
+                case "gap": row.GetComponent<StackLayout>()!.Gap = 40; break;
+                case "parent": panel.Node.SetParent(holder.Node); break;
+            }
+        }
+        if (change == "window") ui.Resize(2520, 1080);
+        ui.Steps(1);
+
+        foreach (var rect in on.Node.GetComponentsInChildren<RectLayout>(includeInactive: true))
+        {
+            var twin = (rect == on ? off.Node : off.Node.FindPath(PathBelow(rect.Node, on.Node))!).GetComponent<RectLayout>()!;
+            AssertNear(rect.Size, twin.Size);
+            AssertNear(rect.Node.LocalPosition, twin.Node.LocalPosition);
+        }
+    }
+
+    [Fact]
+    public void A_canvas_switched_off_follows_the_camera_as_its_twin_that_is_on()
+    {
+        var on = RectLayout.Create("A", ui.Canvas(name: "On").Node).Place(new Vector2(1, 1), new Vector2(100, 100));
+        var offCanvas = ui.Canvas(name: "Off");
+        var off = RectLayout.Create("A", offCanvas.Node).Place(new Vector2(1, 1), new Vector2(100, 100));
+        offCanvas.Node.SetActive(false);
+        ui.Steps(3);
+        ui.Camera.Node.Position = new Vector2(3, 1);
+        ui.Steps(1);
+
+        AssertNear(on.WorldCenter, off.WorldCenter);
+    }
+
+    /// <summary>A panel inside a canvas: a row fitted around a title and two boxes, and a box in a corner.</summary>
+    private static RectLayout Panel(RectLayout canvas, string name)
+    {
+        var panel = RectLayout.Create(name, canvas.Node).Stretch(100, 100, 100, 100);
+        var row = RectLayout.Create("Row", panel.Node).Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, -50));
+        row.Node.AddComponent(new StackLayout { Gap = 10 });
+        RectLayout.Create("Title", row.Node).Node.AddComponent(new Label { Text = "Title", SizeToText = true });
+        RectLayout.Create("A", row.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(80, 40));
+        RectLayout.Create("B", row.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(60, 60));
+        RectLayout.Create("Corner", panel.Node).Place(new Vector2(1, 0), new Vector2(50, 50), new Vector2(-10, 10));
+        return panel;
+    }
+
+    private static string PathBelow(Snugpaw.Engine.Scene.Node node, Snugpaw.Engine.Scene.Node top) =>
+        node.Parent == top ? node.Name : PathBelow(node.Parent!, top) + "/" + node.Name;
+
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
     {
         Assert.True(Vector2.Distance(expected, actual) < tolerance, $"Expected {expected}, got {actual}.");

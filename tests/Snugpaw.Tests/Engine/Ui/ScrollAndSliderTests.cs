@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Input;
 using Snugpaw.Engine.Ui;
 
@@ -12,6 +13,25 @@ public sealed class ScrollAndSliderTests : IDisposable
     public ScrollAndSliderTests() => canvas = ui.Canvas();
 
     public void Dispose() => ui.Dispose();
+
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(false, 2, false)]
+    [InlineData(false, 3, false)]
+    [InlineData(false, 6, true)]
+    [InlineData(false, 9, true)]
+    [InlineData(true, 9, false)]
+    [InlineData(true, 0, true)]
+    public void A_list_leaves_undrawn_only_rows_far_out_of_its_window(bool scrolledToEnd, int row, bool hidden)
+    {
+        // The window shows three rows; a row within its own height of the window still draws.
+        var (list, rows, _) = List();
+        if (scrolledToEnd) list.NormalizedPosition = new Vector2(0, 1);
+        ui.Steps(1);
+        IClipArea clip = list.Node.GetComponent<RectClip>()!;
+
+        Assert.Equal(hidden, clip.Hides(rows[row].Node.GetComponent<Image>()!));
+    }
 
     /// <summary>A list 300 pixels high holding ten rows of 100 pixels, each a button.</summary>
     private (ScrollView List, List<Button> Rows, List<int> Clicked) List(bool ownClip = true)
