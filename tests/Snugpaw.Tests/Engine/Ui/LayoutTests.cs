@@ -128,7 +128,7 @@ public sealed class LayoutTests : IDisposable
 
         foreach (var rect in on.Node.GetComponentsInChildren<RectLayout>(includeInactive: true))
         {
-            var twin = (rect == on ? off.Node : off.Node.FindPath(PathBelow(rect.Node, on.Node))!).GetComponent<RectLayout>()!;
+            var twin = (rect == on ? off.Node : Follow(off.Node, PathBelow(rect.Node, on.Node))).GetComponent<RectLayout>()!;
             AssertNear(rect.Size, twin.Size);
             AssertNear(rect.Node.LocalPosition, twin.Node.LocalPosition);
         }
@@ -163,6 +163,10 @@ public sealed class LayoutTests : IDisposable
 
     private static string PathBelow(Snugpaw.Engine.Scene.Node node, Snugpaw.Engine.Scene.Node top) =>
         node.Parent == top ? node.Name : PathBelow(node.Parent!, top) + "/" + node.Name;
+
+    /// <summary>The node a path of child names leads to under another.</summary>
+    private static Snugpaw.Engine.Scene.Node Follow(Snugpaw.Engine.Scene.Node from, string path) =>
+        path.Split('/').Aggregate(from, (node, name) => node.Find(name)!);
 
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
     {
