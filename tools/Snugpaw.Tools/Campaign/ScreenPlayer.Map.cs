@@ -120,7 +120,8 @@ public sealed partial class ScreenPlayer
     }
 
     /// <summary>Where the player goes next: an island ready to be bought, else the newest open one whose repairs
-    /// aren't all built, else the first whose sticker book isn't filled, else the newest open one.</summary>
+    /// aren't all built, else the first whose sticker book waits on something done there (stars, days, guests served,
+    /// coins, upgrades, or a sticker to take), else the newest open one, whose days pay best for what is left.</summary>
     private Core.Level? IslandToPlay()
     {
         var islands = State.levelGroup;
@@ -128,7 +129,7 @@ public sealed partial class ScreenPlayer
                 && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable && !AwaitsNewIslandLesson(buyable))
             return buyable;
         var open = islands.Where(l => l.unlocked).ToList();
-        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.FirstOrDefault(l => !Coverage.BookDone(l)) ?? open.LastOrDefault();
+        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.FirstOrDefault(BookWaitsOnIsland) ?? open.LastOrDefault();
     }
 
     /// <summary>Days the player plays on before it buys the second island while the lesson on new islands is due.</summary>
