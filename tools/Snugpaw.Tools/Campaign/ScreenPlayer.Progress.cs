@@ -56,17 +56,26 @@ public sealed partial class ScreenPlayer
     private static bool BookHasSomething(Core.Level island) =>
         island.unlocked && (StickerRules.NextReady(island) || StickerRules.ToCollect(island) > 0 || StickerRules.TreasureReady(island));
 
-    /// <summary>The island's book is not filled and waits on something a day or a visit there brings: stars for
-    /// its next sticker, a sticker or the treasure to take, or a sticker mission of days, guests served, coins
-    /// earned or upgrades. A book that only waits on guests waits on invitations, which any hub opens.</summary>
-    private static bool BookWaitsOnIsland(Core.Level island)
+    /// <summary>The island's book waits on its own days: stars for its next sticker, a sticker or the treasure to
+    /// take at its hub, a sticker mission of days, guests served or coins earned there, or an ingredient or station
+    /// its upgrade missions count that a later day unlocks. Upgrades and guests wait on coins and invitations,
+    /// which any island's days bring.</summary>
+    private static bool BookWaitsOnDays(Core.Level island)
     {
-        if (Coverage.BookDone(island)) return false;
+        if (!island.unlocked || Coverage.BookDone(island)) return false;
         if (StickerRules.NextThreshold(island) is not null || BookHasSomething(island)) return true;
         for (var i = 0; i < island.stickerMissionList.Count; i++)
         {
-            var done = i < island.stickerMissionCompletedList.Count && island.stickerMissionCompletedList[i];
-            if (!done && island.stickerMissionList[i].missionType != StickerMissionData.MissionType.CharactersCollected) return true;
+            if (i < island.stickerMissionCompletedList.Count && island.stickerMissionCompletedList[i]) continue;
+            var waits = island.stickerMissionList[i].missionType switch
+            {
+                StickerMissionData.MissionType.DaysPlayed or StickerMissionData.MissionType.CustomersServed
+                    or StickerMissionData.MissionType.CoinsEarned => true,
+                StickerMissionData.MissionType.IngredientsMaxed => island.ingredientsUnlocked < island.ingredientsAvailable.Count,
+                StickerMissionData.MissionType.UtilitiesMaxed => island.utilitiesUnlocked < island.utilitiesAvailable.Count,
+                _ => false,
+            };
+            if (waits) return true;
         }
         return false;
     }
