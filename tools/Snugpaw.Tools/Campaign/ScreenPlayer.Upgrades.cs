@@ -145,8 +145,11 @@ public sealed partial class ScreenPlayer
     private bool ScrollList(ScrollView list, Node card)
     {
         scrolls++;
-        var down = card.Position.Y < list.Node.Position.Y;
-        game.Scroll(list.Node.Position, down ? -2f : 2f);
+        // The wheel is turned over the well's middle (its pivot may lie on its edge, under the frame); it turns a
+        // list that runs sideways along its run, where down is further on, to the right.
+        var middle = list.Node.GetComponent<RectLayout>()?.WorldCenter ?? list.Node.Position;
+        var further = list.Vertical ? card.Position.Y < middle.Y : card.Position.X > middle.X;
+        game.Scroll(middle, further ? -2f : 2f);
         game.RunFor(skill.LookSeconds);
         return Moved("scrolled a list");
     }
