@@ -24,8 +24,8 @@ public sealed partial class ScreenPlayer
 
     /// <summary>Coins and diamonds the player is saving for: the cheapest repair of each currency not yet bought on
     /// the island shown, else the price of the next island still locked, else, unless the purchase is an upgrade
-    /// itself, what the upgrades of the island shown still take while its book asks for them at their best (the
-    /// cheapest next level's coins, and every diamond of the levels left), else nothing.</summary>
+    /// itself, what the upgrades the books ask for at their best still take: the coins of the cheapest next level on
+    /// the island shown, and every diamond of the levels left on the open islands.</summary>
     private static (int Coins, int Diamonds) NextGoal(bool forUpgrade = false)
     {
         if (State.islandLevelPopup is not { } hub || State.currentLevel is not { } island) return (0, 0);
@@ -37,9 +37,11 @@ public sealed partial class ScreenPlayer
         }
         if (State.levelGroup.FirstOrDefault(l => !l.unlocked && !l.unreleased) is { } next)
             return (next.unlockCoinCost, next.unlockDiamondCost);
-        if (!forUpgrade && UpgradesForBook(island).ToList() is { Count: > 0 } wanted)
-            return (wanted.Min(u => u.UpgradeCost(u.level)), wanted.Sum(u => Enumerable.Range(u.level, u.MaxLevel - u.level).Sum(u.DiamondCost)));
-        return (0, 0);
+        if (forUpgrade) return (0, 0);
+        var here = UpgradesForBook(island).ToList();
+        var diamonds = State.levelGroup.Where(l => l.unlocked).SelectMany(UpgradesForBook)
+            .Sum(u => Enumerable.Range(u.level, u.MaxLevel - u.level).Sum(u.DiamondCost));
+        return (here.Count > 0 ? here.Min(u => u.UpgradeCost(u.level)) : 0, diamonds);
     }
 
     /// <summary>The unlocked upgrades below their best of an island whose sticker missions of upgrades are not yet
