@@ -19,6 +19,10 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
 
     public const int DefaultDayLimit = 400;
 
+    /// <summary>The days a whole game may take: a player who watches no ads waits on the diamonds of the books' last
+    /// upgrades, which come at about one a day.</summary>
+    public const int WholeGameDayLimit = 700;
+
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
     public const float StallSeconds = 90f;
 
