@@ -24,24 +24,24 @@ public sealed partial class ScreenPlayer
 
     /// <summary>Coins and diamonds the player is saving for: the cheapest repair of each currency not yet bought on
     /// the island shown, else the price of the next island still locked, else, unless the purchase is an upgrade
-    /// itself, the coins of the cheapest next level of an upgrade the island's book asks for. Beside that, unless
-    /// the purchase is an upgrade, every diamond the levels left of the books' upgrades on the open islands take:
-    /// diamonds come slowly, and the books need them last.</summary>
+    /// itself, what the upgrades the books ask for at their best still take: the coins of the cheapest next level on
+    /// the island shown, and every diamond of the levels left on the open islands.</summary>
     private static (int Coins, int Diamonds) NextGoal(bool forUpgrade = false)
     {
         if (State.islandLevelPopup is not { } hub || State.currentLevel is not { } island) return (0, 0);
-        var books = forUpgrade ? 0 : State.levelGroup.Where(l => l.unlocked).SelectMany(UpgradesForBook)
-            .Sum(u => Enumerable.Range(u.level, u.MaxLevel - u.level).Sum(u.DiamondCost));
         var repairs = hub.DecorationsOf(island.levelID).Where(d => !d.unlocked && !d.Bought).ToList();
         if (repairs.Count > 0)
         {
             int Cheapest(Content.Decoration.CostType type) => repairs.Where(d => d.costType == type).Select(d => d.cost).DefaultIfEmpty(0).Min();
-            return (Cheapest(Content.Decoration.CostType.Coins), Cheapest(Content.Decoration.CostType.Diamonds) + books);
+            return (Cheapest(Content.Decoration.CostType.Coins), Cheapest(Content.Decoration.CostType.Diamonds));
         }
         if (State.levelGroup.FirstOrDefault(l => !l.unlocked && !l.unreleased) is { } next)
-            return (next.unlockCoinCost, next.unlockDiamondCost + books);
-        var here = forUpgrade ? [] : UpgradesForBook(island).ToList();
-        return (here.Count > 0 ? here.Min(u => u.UpgradeCost(u.level)) : 0, books);
+            return (next.unlockCoinCost, next.unlockDiamondCost);
+        if (forUpgrade) return (0, 0);
+        var here = UpgradesForBook(island).ToList();
+        var diamonds = State.levelGroup.Where(l => l.unlocked).SelectMany(UpgradesForBook)
+            .Sum(u => Enumerable.Range(u.level, u.MaxLevel - u.level).Sum(u.DiamondCost));
+        return (here.Count > 0 ? here.Min(u => u.UpgradeCost(u.level)) : 0, diamonds);
     }
 
     /// <summary>The unlocked upgrades below their best of an island whose sticker missions of upgrades are not yet
