@@ -142,6 +142,35 @@ public sealed class UpgradeTests
         Assert.True(list.ingredientNotificationCircle.ActiveSelf);
     }
 
+    [Fact]
+    public void A_list_of_three_rows_opens_on_its_first_row_and_the_wheel_brings_up_its_last()
+    {
+        // The second island sells nine ingredients: three rows, more than the well shows at once.
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            var island = s.levelGroup[1];
+            island.unlocked = true;
+            island.currentDay = 30;
+            island.ingredientsUnlocked = island.ingredientsAvailable.Count;
+        }));
+        map.State.currentLevel = map.State.levelGroup[1];
+        map.Tap(map.State.uiButtons[UpgradesButton]);
+        map.Run(1f);
+        var list = ((UpgradePopup)map.State.upgradePopup!).upgradesTab;
+        var first = list.Cards[0].button;
+        var last = list.Cards[8].button;
+        Assert.True(map.Game.CanTap(first), map.Game.WhyNotTappable(first.Node));
+        Assert.False(map.Game.CanTap(last), "The third row lies below the well at first.");
+
+        var well = list.ScrollRect.Node.GetComponent<Snugpaw.Engine.Ui.RectLayout>()!.WorldCenter;
+        for (var turns = 0; turns < 4 && !map.Game.CanTap(last); turns++)
+        {
+            map.Game.Scroll(well, -2f);
+            map.Run(0.3f);
+        }
+        Assert.True(map.Game.CanTap(last), map.Game.WhyNotTappable(last.Node));
+    }
+
     public static TheoryData<string, int, string, float> Stats => new()
     {
         // Stat, level, value text, bar fill (the times where shorter is better fill as best over value).

@@ -30,7 +30,11 @@ public static class AutoplayVerb
         var untilTutorials = new Option<bool>("--until-tutorials") { Description = "With --campaign: stop once every tutorial is cleared." };
         var backKey = new Option<bool>("--back-key") { Description = "With --campaign: press the back key once at every tutorial step." };
         var restarts = new Option<bool>("--restart-at-steps") { Description = "With --campaign: close and start the game again once at every tutorial step." };
-        var dayLimit = new Option<int>("--days") { Description = "With --campaign: end after this many days on all islands together.", DefaultValueFactory = _ => Campaign.CampaignRun.DefaultDayLimit };
+        var dayLimit = new Option<int?>("--days")
+        {
+            Description = $"With --campaign: end after this many days on all islands together (default {Campaign.CampaignRun.DefaultDayLimit}, "
+                + $"{Campaign.CampaignRun.WholeGameDayLimit} with --whole-game).",
+        };
         var wholeGame = new Option<bool>("--whole-game") { Description = "With --campaign: play on past the repairs until every sticker book is filled and the quest line has ended." };
         var noAds = new Option<bool>("--no-ads") { Description = "With --campaign: the player never watches an optional ad." };
         var log = new Option<bool>("--log") { Description = "Print the game's log lines as they are written." };
@@ -56,7 +60,8 @@ public static class AutoplayVerb
                 {
                     Goal = result.GetValue(untilTutorials) ? Campaign.CampaignRun.AllTutorialsCleared
                         : result.GetValue(wholeGame) ? Campaign.CampaignRun.GameDone : Campaign.CampaignRun.AllIslandsRepaired,
-                    DayLimit = result.GetValue(dayLimit),
+                    DayLimit = result.GetValue(dayLimit)
+                        ?? (result.GetValue(wholeGame) ? Campaign.CampaignRun.WholeGameDayLimit : Campaign.CampaignRun.DefaultDayLimit),
                     BackKeyAtEveryStep = result.GetValue(backKey),
                     RestartAtEveryStep = result.GetValue(restarts),
                     WatchesAds = !result.GetValue(noAds),

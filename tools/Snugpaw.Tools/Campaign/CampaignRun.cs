@@ -19,6 +19,10 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
 
     public const int DefaultDayLimit = 400;
 
+    /// <summary>The days a whole game may take: a player who watches no ads waits on the diamonds of the books' last
+    /// upgrades, which come at about one a day.</summary>
+    public const int WholeGameDayLimit = 700;
+
     /// <summary>Game time in which a player that only waits counts as stalled.</summary>
     public const float StallSeconds = 90f;
 
@@ -49,6 +53,18 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
         AllIslandsRepaired(state) && state.levelGroup.Where(l => !l.unreleased).All(Coverage.BookDone) && Coverage.QuestLineEnded;
 
     public int Sittings { get; private set; }
+
+    /// <summary>The sitting from which the player starts the game signed in, with a cloud folder beside the data
+    /// folder, as one does on coming back to the game on a second computer; null never signs in.</summary>
+    public int? SignsInAtSitting { get; init; } = DefaultSignInSitting;
+
+    public const int DefaultSignInSitting = 12;
+
+    private string? cloudFolder;
+
+    /// <summary>The folder that stands for the player's cloud once signed in.</summary>
+    private string CloudFolder() =>
+        cloudFolder ??= dataFolder is null ? Directory.CreateTempSubdirectory("snugpaw-cloud-").FullName : Path.Combine(dataFolder, "cloud");
 
     /// <summary>The player presses the back key once at every step of a tutorial before following it.</summary>
     public bool BackKeyAtEveryStep { get; init; }
@@ -93,6 +109,11 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
             Report();
             return 1;
         }
+        finally
+        {
+            // A cloud of its own, made for a campaign without a data folder, goes with it.
+            if (dataFolder is null && cloudFolder is not null) Directory.Delete(cloudFolder, recursive: true);
+        }
         Report();
         if (!goalReached)
         {
@@ -114,7 +135,7 @@ public sealed class CampaignRun(int seed, Skill skill, string? dataFolder, TextW
     {
         Sittings++;
         using var game = new HeadlessGame(seed + Sittings, width: 1280, height: 720, start: clock, preferences: store);
-        ScreensGame.Start(game, preferences);
+        ScreensGame.Start(game, preferences, Sittings >= SignsInAtSitting ? CloudFolder() : null);
         game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
         ledger.Restarted();
         var player = new ScreenPlayer(game, skill, chance, ledger) { BackKeyAtEveryStep = BackKeyAtEveryStep, WatchesAds = WatchesAds, Coverage = coverage };

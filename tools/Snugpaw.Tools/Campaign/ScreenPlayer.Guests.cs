@@ -71,8 +71,16 @@ public sealed partial class ScreenPlayer
         }
         if (CostumeToWear(guest) is not null && game.CanTap(card.CostumeButton) && FirstVisit($"wardrobe {guest.customerName} {guest.costumeEquipped}"))
             return Tap(card.CostumeButton.Node, $"opened {guest.customerName}'s wardrobe");
+        // Once a campaign a guest's wardrobe is looked into with nothing in mind, to see what it holds.
+        if (Coverage.Times(LookedIntoAWardrobe) == 0 && game.CanTap(card.CostumeButton))
+        {
+            Coverage.Used(LookedIntoAWardrobe);
+            return Tap(card.CostumeButton.Node, $"looked into {guest.customerName}'s wardrobe");
+        }
         return false;
     }
+
+    public const string LookedIntoAWardrobe = "wardrobe looked into";
 
     /// <summary>The guest's newest costume, newer than the one worn: owned, or for sale for diamonds the wallet spares.</summary>
     private CostumeData? CostumeToWear(CustomerData guest) =>

@@ -120,7 +120,9 @@ public sealed partial class ScreenPlayer
     }
 
     /// <summary>Where the player goes next: an island ready to be bought, else the newest open one whose repairs
-    /// aren't all built, else the first whose sticker book isn't filled, else the newest open one.</summary>
+    /// aren't all built, else the first whose sticker book waits on its own days, else the first with an upgrade
+    /// its book asks for that the wallet covers, to buy it at its hub, else the newest open one, whose days pay best
+    /// for the upgrades and invitations left.</summary>
     private Core.Level? IslandToPlay()
     {
         var islands = State.levelGroup;
@@ -128,7 +130,8 @@ public sealed partial class ScreenPlayer
                 && FullyRepaired(before) && Island.Unlock.LockedLevelPopup.CanAfford(l)) is { } buyable && !AwaitsNewIslandLesson(buyable))
             return buyable;
         var open = islands.Where(l => l.unlocked).ToList();
-        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.FirstOrDefault(l => !Coverage.BookDone(l)) ?? open.LastOrDefault();
+        return open.LastOrDefault(l => !FullyRepaired(l)) ?? open.FirstOrDefault(BookWaitsOnDays)
+            ?? open.FirstOrDefault(l => UpgradesForBook(l).Any(Affordable)) ?? open.LastOrDefault();
     }
 
     /// <summary>Days the player plays on before it buys the second island while the lesson on new islands is due.</summary>
@@ -147,6 +150,9 @@ public sealed partial class ScreenPlayer
         Coverage.Used(WaitedForNewIslandLesson);
         return true;
     }
+
+    private static bool Affordable(UpgradeData upgrade) =>
+        CurrencyManager.instance is { } wallet && wallet.GetCoins() >= upgrade.UpgradeCost(upgrade.level) && wallet.GetDiamonds() >= upgrade.DiamondCost(upgrade.level);
 
     private static bool FullyRepaired(Core.Level island) =>
         State.islandLevelPopup is { } hub && hub.GetDecorationsUnlockedCount(island.levelID) >= hub.GetDecorationsCount(island.levelID);

@@ -52,21 +52,61 @@ public sealed partial class ScreenPlayer
         return false;
     }
 
+    /// <summary>Something waits in an island's book: its next sticker, a met sticker mission, or its treasure.</summary>
+    private static bool BookHasSomething(Core.Level island) =>
+        island.unlocked && (StickerRules.NextReady(island) || StickerRules.ToCollect(island) > 0 || StickerRules.TreasureReady(island));
+
+    /// <summary>The island's book waits on its own days: stars for its next sticker, a sticker or the treasure to
+    /// take at its hub, a sticker mission of days, guests served or coins earned there, or an ingredient or station
+    /// its upgrade missions count that a later day unlocks. Upgrades and guests wait on coins and invitations,
+    /// which any island's days bring.</summary>
+    private static bool BookWaitsOnDays(Core.Level island)
+    {
+        if (!island.unlocked || Coverage.BookDone(island)) return false;
+        if (StickerRules.NextThreshold(island) is not null || BookHasSomething(island)) return true;
+        for (var i = 0; i < island.stickerMissionList.Count; i++)
+        {
+            if (i < island.stickerMissionCompletedList.Count && island.stickerMissionCompletedList[i]) continue;
+            var waits = island.stickerMissionList[i].missionType switch
+            {
+                StickerMissionData.MissionType.DaysPlayed or StickerMissionData.MissionType.CustomersServed
+                    or StickerMissionData.MissionType.CoinsEarned => true,
+                StickerMissionData.MissionType.IngredientsMaxed => island.ingredientsUnlocked < island.ingredientsAvailable.Count,
+                StickerMissionData.MissionType.UtilitiesMaxed => island.utilitiesUnlocked < island.utilitiesAvailable.Count,
+                _ => false,
+            };
+            if (waits) return true;
+        }
+        return false;
+    }
+
     private bool OpenStickerBook(IslandLevelPopup hub)
     {
-        if (State.currentLevel is not { } island || !game.CanTap(hub.stickerButton) || !game.CanTap(hub.starButton)) return false;
-        var something = StickerRules.NextReady(island) || StickerRules.ToCollect(island) > 0 || StickerRules.TreasureReady(island);
-        return something && FirstVisit($"stickers {island.levelID} {island.stickersCollected} {island.GetStickersCompletedNumber()}")
+        if (State.currentLevel is null || !game.CanTap(hub.stickerButton) || !game.CanTap(hub.starButton)) return false;
+        var waiting = State.levelGroup.Where(BookHasSomething).ToList();
+        return waiting.Count > 0
+            && FirstVisit("stickers " + string.Join(' ', waiting.Select(l => $"{l.levelID}:{l.stickersCollected}:{l.GetStickersCompletedNumber()}")))
             && Tap(hub.starButton.Node, "opened the sticker book");
     }
 
-    /// <summary>The book on the hub island's page: the next sticker, each met sticker mission, then the treasure.</summary>
+    /// <summary>The book on the hub island's page: the next sticker, each met sticker mission, then the treasure;
+    /// then the page of another island whose book has something to take.</summary>
     private bool UseStickerBook(StickerBookPopup book)
     {
         if (book.Presenting || State.stickerCompletePopup is { Node.ActiveInHierarchy: true }
             || game.World.Clock.Time < celebrationDue) return Waited("a sticker being presented");
         if (book.IsOpening) return Waited("the sticker book opening");
         if (book.PageIsland is not { } island) return false;
+        if (TakeFromPage(book, island)) return true;
+        foreach (var other in State.levelGroup.Where(BookHasSomething))
+            if (other.levelID < book.IslandButtons.Count && book.IslandButtons[other.levelID].button is var button && game.CanTap(button))
+                return Tap(button.Node, $"turned the sticker book to {other.levelName}");
+        return false;
+    }
+
+    /// <summary>What the page offers, taken: the next sticker, a met sticker mission, the treasure.</summary>
+    private bool TakeFromPage(StickerBookPopup book, Core.Level island)
+    {
         if (StickerRules.NextReady(island) && game.CanTap(book.UnlockButton))
         {
             Coverage.Used("sticker unlocked");

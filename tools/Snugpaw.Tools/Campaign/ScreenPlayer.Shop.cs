@@ -18,8 +18,8 @@ public sealed partial class ScreenPlayer
     {
         var lessonDay = IslandLevelPopup.FirstIslandDay == Tutorial.TutorialManager.BigPlayButtonDay
             && Tutorial.TutorialManager.instance is { bigPlayButtonTutorialCleared: false };
-        if (!JarToEmpty && !(WatchesAds && ShopOffersLeft) && !lessonDay) return false;
-        return game.CanTap(hub.mapButton) && FirstVisit("map") && Tap(hub.mapButton.Node, "went to the map for its jars and shop");
+        if (!JarToEmpty && !(WatchesAds && ShopOffersLeft) && !lessonDay && !CostumeShopCalls()) return false;
+        return game.CanTap(hub.mapButton) && FirstVisit("map") && Tap(hub.mapButton.Node, "went to the map for its jars and shops");
     }
 
     /// <summary>On the bare map: a jar in view emptied, else the shop opened once a visit while it has free offers.</summary>
@@ -37,7 +37,57 @@ public sealed partial class ScreenPlayer
         if (WatchesAds && ShopOffersLeft && State.uiButtons.Count > StateManager.ShopButton
             && State.uiButtons[StateManager.ShopButton] is { } shop && game.CanTap(shop) && FirstVisit("shop"))
             return Tap(shop.Node, "opened the shop");
+        if (CostumeShopCalls() && CostumeShopButton is { } costumes && game.CanTap(costumes))
+        {
+            costumeShopSeen = true;
+            return Tap(costumes.Node, "opened the costume shop");
+        }
         return false;
+    }
+
+    public const string LookedAtCostumeShop = "costume shop looked at";
+
+    /// <summary>The costume shop has been looked into in this sitting.</summary>
+    private bool costumeShopSeen;
+
+    private static Engine.Ui.Button? CostumeShopButton =>
+        State.uiButtons.Count > StateManager.CostumeShopButton ? State.uiButtons[StateManager.CostumeShopButton] : null;
+
+    /// <summary>The costume shop is worth a look: once, when its button shows, and again, once a sitting, while it
+    /// sells a costume the wallet spares.</summary>
+    private bool CostumeShopCalls()
+    {
+        if (CostumeShopButton is not { Node.ActiveInHierarchy: true, Interactable: true }) return false;
+        if (Coverage.Times(LookedAtCostumeShop) == 0) return true;
+        return !costumeShopSeen && CostumeOnSale() is not null;
+    }
+
+    /// <summary>A costume the shop sells that the player would buy: its guest collected, not yet owned, its
+    /// diamonds spared.</summary>
+    private CostumeData? CostumeOnSale() =>
+        (State.costumeSalePopup as Progression.Costumes.CostumeSalePopup)?.costumeDatas.FirstOrDefault(c =>
+            CostumeManager.instance?.GetCostumeUnlocked(c) == false && GuestManager.instance?.Find(c.customerName) is { Unlocked: true }
+            && Spares(0, c.unlockCost));
+
+    /// <summary>The costume shop: a costume bought when one is spared and its booth in view, else the shop left
+    /// as it is.</summary>
+    private bool UseCostumeSale(Progression.Costumes.CostumeSalePopup sale)
+    {
+        if (sale.IsOpening) return Waited("the costume shop opening");
+        if (Coverage.Times(LookedAtCostumeShop) == 0) Coverage.Used(LookedAtCostumeShop);
+        if (CostumeOnSale() is not { } wanted
+            || sale.Booths.FirstOrDefault(b => b.Node.ActiveInHierarchy && b.currentCostume == wanted) is not { } booth
+            || !booth.BuyButton.Node.ActiveInHierarchy) return false;
+        if (!game.CanTap(booth.BuyButton))
+        {
+            // A booth beyond the well's edge is scrolled to, within the search's turns.
+            if (FirstVisit("costume sale search " + wanted.costumeID)) scrolls = 0;
+            return scrolls <= ScrollsPerSearch && ScrollList(sale.List, booth.Node);
+        }
+        if (!FirstVisit("costume sale " + wanted.costumeID)) return false;
+        Spending(0, wanted.unlockCost);
+        Coverage.Used("costume bought in the shop");
+        return Tap(booth.BuyButton.Node, $"bought {wanted.costumeName} in the costume shop");
     }
 
     /// <summary>The shop: the free coins and the free diamond, each watched for while any are left today.</summary>

@@ -23,8 +23,10 @@ public sealed partial class ScreenPlayer
     private int scrolls;
 
     /// <summary>Coins and diamonds the player is saving for: the cheapest repair of each currency not yet bought on
-    /// the island shown, else the price of the next island still locked, else nothing.</summary>
-    private static (int Coins, int Diamonds) NextGoal()
+    /// the island shown, else the price of the next island still locked, else, unless the purchase is an upgrade
+    /// itself, what the upgrades the books ask for at their best still take: the coins of the cheapest next level on
+    /// the island shown, and every diamond of the levels left on the open islands.</summary>
+    private static (int Coins, int Diamonds) NextGoal(bool forUpgrade = false)
     {
         if (State.islandLevelPopup is not { } hub || State.currentLevel is not { } island) return (0, 0);
         var repairs = hub.DecorationsOf(island.levelID).Where(d => !d.unlocked && !d.Bought).ToList();
@@ -35,23 +37,41 @@ public sealed partial class ScreenPlayer
         }
         if (State.levelGroup.FirstOrDefault(l => !l.unlocked && !l.unreleased) is { } next)
             return (next.unlockCoinCost, next.unlockDiamondCost);
-        return (0, 0);
+        if (forUpgrade) return (0, 0);
+        var here = UpgradesForBook(island).ToList();
+        var diamonds = State.levelGroup.Where(l => l.unlocked).SelectMany(UpgradesForBook)
+            .Sum(u => Enumerable.Range(u.level, u.MaxLevel - u.level).Sum(u.DiamondCost));
+        return (here.Count > 0 ? here.Min(u => u.UpgradeCost(u.level)) : 0, diamonds);
+    }
+
+    /// <summary>The unlocked upgrades below their best of an island whose sticker missions of upgrades are not yet
+    /// collected.</summary>
+    private static IEnumerable<UpgradeData> UpgradesForBook(Core.Level island)
+    {
+        bool Asks(Content.StickerMissionData.MissionType type) => island.stickerMissionList.Select((m, i) => (m, i))
+            .Any(x => x.m.missionType == type && !(x.i < island.stickerMissionCompletedList.Count && island.stickerMissionCompletedList[x.i]));
+        var ingredients = Asks(Content.StickerMissionData.MissionType.IngredientsMaxed)
+            ? island.ingredientsAvailable.Take(island.ingredientsUnlocked) : [];
+        var utilities = Asks(Content.StickerMissionData.MissionType.UtilitiesMaxed)
+            ? island.utilitiesAvailable.Take(island.utilitiesUnlocked).Skip(1) : [];
+        return ingredients.Concat(utilities).Select(o => o.GetComponent<UpgradeDataHolder>()?.upgradeData)
+            .OfType<UpgradeData>().Where(u => u.level < u.MaxLevel);
     }
 
     /// <summary>Whether paying a price keeps the goal covered in each currency it takes.</summary>
-    private static bool KeepsGoal(int coins, int diamonds, int haveCoins, int haveDiamonds)
+    private static bool KeepsGoal(int coins, int diamonds, int haveCoins, int haveDiamonds, bool forUpgrade = false)
     {
-        var (goalCoins, goalDiamonds) = NextGoal();
+        var (goalCoins, goalDiamonds) = NextGoal(forUpgrade);
         return (coins == 0 || haveCoins - coins >= goalCoins) && (diamonds == 0 || haveDiamonds - diamonds >= goalDiamonds);
     }
 
     /// <summary>Whether the wallet can spare a price by the thrifty rule above.</summary>
-    private bool Spares(int coins, int diamonds)
+    private bool Spares(int coins, int diamonds, bool forUpgrade = false)
     {
         var wallet = CurrencyManager.instance!;
         var (haveCoins, haveDiamonds) = (wallet.GetCoins(), wallet.GetDiamonds());
         if (haveCoins < coins || haveDiamonds < diamonds) return false;
-        if (KeepsGoal(coins, diamonds, haveCoins, haveDiamonds)) return true;
+        if (KeepsGoal(coins, diamonds, haveCoins, haveDiamonds, forUpgrade)) return true;
         return !sharedThisVisit && coins <= haveCoins / SpareShareDivisor && diamonds <= haveDiamonds / SpareShareDivisor;
     }
 
@@ -59,14 +79,14 @@ public sealed partial class ScreenPlayer
     private bool sharedThisVisit;
 
     /// <summary>Pays for a purchase that <see cref="Spares"/> allowed, noting a use of the quarter rule.</summary>
-    private void Spending(int coins, int diamonds)
+    private void Spending(int coins, int diamonds, bool forUpgrade = false)
     {
         var wallet = CurrencyManager.instance!;
-        if (!KeepsGoal(coins, diamonds, wallet.GetCoins(), wallet.GetDiamonds())) sharedThisVisit = true;
+        if (!KeepsGoal(coins, diamonds, wallet.GetCoins(), wallet.GetDiamonds(), forUpgrade)) sharedThisVisit = true;
     }
 
     private bool WorthBuying(UpgradeData upgrade) =>
-        upgrade.level < upgrade.MaxLevel && Spares(upgrade.UpgradeCost(upgrade.level), upgrade.DiamondCost(upgrade.level));
+        upgrade.level < upgrade.MaxLevel && Spares(upgrade.UpgradeCost(upgrade.level), upgrade.DiamondCost(upgrade.level), forUpgrade: true);
 
     /// <summary>The cheapest upgrade of the island shown that the wallet spares: an unlocked ingredient, or an
     /// unlocked station after the base one.</summary>
@@ -127,8 +147,11 @@ public sealed partial class ScreenPlayer
     private bool ScrollList(ScrollView list, Node card)
     {
         scrolls++;
-        var down = card.Position.Y < list.Node.Position.Y;
-        game.Scroll(list.Node.Position, down ? -2f : 2f);
+        // The wheel is turned over the well's middle (its pivot may lie on its edge, under the frame); it turns a
+        // list that runs sideways along its run, where down is further on, to the right.
+        var middle = list.Node.GetComponent<RectLayout>()?.WorldCenter ?? list.Node.Position;
+        var further = list.Vertical ? card.Position.Y < middle.Y : card.Position.X > middle.X;
+        game.Scroll(middle, further ? -2f : 2f);
         game.RunFor(skill.LookSeconds);
         return Moved("scrolled a list");
     }
@@ -140,7 +163,7 @@ public sealed partial class ScreenPlayer
         if (popup.upgradeObject?.GetComponent<UpgradeDataHolder>()?.upgradeData is not { } data) return false;
         if (WorthBuying(data) && game.CanTap(popup.UpgradeButton))
         {
-            Spending(data.UpgradeCost(data.level), data.DiamondCost(data.level));
+            Spending(data.UpgradeCost(data.level), data.DiamondCost(data.level), forUpgrade: true);
             Coverage.Used("upgrade bought");
             upgradeWanted = null;
             return Tap(popup.UpgradeButton.Node, $"upgraded {data.ObjectName} to level {data.level + 1}");

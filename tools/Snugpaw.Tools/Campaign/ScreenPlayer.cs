@@ -133,6 +133,8 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
             Progression.Shop.ShopScreen shop => UseShop(shop),
             Island.AdBubbles.AdCustomerPopup offer => AnswerAdCustomer(offer),
             Island.Info.LevelInfoPopup info => UseIslandInfo(info),
+            Core.Settings.SettingsPopup settings => UseSettings(settings),
+            Progression.Costumes.CostumeSalePopup sale => UseCostumeSale(sale),
             _ => false,
         };
     }

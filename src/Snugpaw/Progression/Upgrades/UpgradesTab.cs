@@ -212,5 +212,6 @@ public sealed partial class UpgradesTab : Component
         content.SizeDelta = new Vector2(0, GridTop + (rows * RowStep));
     }
 
-    private void ScrollToTop() => scrollRect.NormalizedPosition = new Vector2(0, 1);
+    /// <summary>The first row in view: the scroll's offset runs downwards through the grid, so the top is 0.</summary>
+    private void ScrollToTop() => scrollRect.NormalizedPosition = Vector2.Zero;
 }
