@@ -66,7 +66,8 @@ public sealed partial class StateManager
                 case GuestsButton:
                     var guests = guestFeatureUnlocked || FirstIslandBuiltOrPastGuidedStart();
                     button.Interactable = guests;
-                    if (!guests && uiButtons.Count > CostumeShopButton) uiButtons[CostumeShopButton].Node.SetActive(false);
+                    // The costume shop sells guests' costumes: it comes with the guests, and without a restart.
+                    if (uiButtons.Count > CostumeShopButton) uiButtons[CostumeShopButton].Node.SetActive(guests);
                     break;
                 case MissionsButton:
                     button.Interactable = missionFeatureUnlocked;

@@ -71,7 +71,9 @@ public sealed class GuestTutorialTests
             var overlay = TutorialManager.Overlay!;
             var guestButton = state.uiButtons[StateManager.GuestsButton];
             var settings = state.uiButtons[StateManager.SettingsButton];
+            var costumes = state.uiButtons[StateManager.CostumeShopButton];
             Assert.False(state.islandLevelPopup!.Node.ActiveSelf, "The hub has been put away.");
+            Assert.False(costumes.Node.ActiveInHierarchy, "The costume shop waits for the guests.");
             ListenToTheStory(map);
 
             Assert.Equal(MapLine, overlay.dialogueText.Text);
@@ -184,6 +186,7 @@ public sealed class GuestTutorialTests
             Assert.False(overlay.Node.ActiveSelf);
             Assert.True(map.Game.CanTap(settings));
             Assert.True(map.Game.CanTap(guestButton));
+            Assert.True(map.Game.CanTap(costumes), "The costume shop comes with the guests, without a restart.");
             map.OpenGuests();
             Assert.True(screen.ScrollRect.Enabled);
             Assert.False(overlay.Node.ActiveSelf, "Opening the scrapbook again starts nothing.");
