@@ -3,6 +3,7 @@ using Snugpaw.Core;
 using Snugpaw.Core.Audio;
 using Snugpaw.Day.Guests;
 using Snugpaw.Day.Loop;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Tools.Headless;
 
@@ -41,6 +42,40 @@ public sealed class GuestTests
             Assert.True(Vector2.Distance(tick.Position, bun.Position) < 0.6f, $"the tick at {tick.Position}, the bottom bun at {bun.Position}");
         }
     }
+
+    /// <summary>Frame by frame from the moment a guest sits: its bottom bun drops in front of the cat's body, never
+    /// up at its face, and soon rests on the plate.</summary>
+    [Theory]
+    [InlineData(DayGame.Divedov, 2)]
+    [InlineData(DayGame.Volcanus, 4)]
+    public void A_sitting_guests_bottom_bun_drops_onto_its_plate_below_the_cats_face(int island, int day)
+    {
+        using var game = DayGame.Play(island, day);
+        Customer? guest = null;
+        game.Game.RunUntil(() => (guest = Guests(game).FirstOrDefault(g => PlatePieces(g).Count > 0)) is not null, 20f, "A guest sitting down");
+        var bun = PlatePieces(guest!)[0];
+        Assert.Contains(Customer.BunBottomName, bun.Name, StringComparison.Ordinal);
+        var cat = guest!.catSprite!;
+        for (var frame = 0; bun.LocalPosition.Y > 0.001f; frame++)
+        {
+            Assert.True(frame < 40, $"The bun still falls {frame} frames after the guest sat, at {bun.Position}.");
+            var top = TopOf(bun.GetComponent<SpriteRenderer>()!);
+            var catMiddle = (BottomOf(cat) + TopOf(cat)) / 2f;
+            Assert.True(top < catMiddle, $"Frame {frame}: the bun reaches up to {top}, over the cat's face (its middle at {catMiddle}).");
+            game.Game.Step();
+        }
+        Assert.Equal(guest.assembledOrderHolder!.Position, bun.Position);
+    }
+
+    private static IEnumerable<Customer> Guests(DayGame game) =>
+        game.Guests.customers!.Children.Select(n => n.GetComponent<Customer>()).OfType<Customer>();
+
+    private static List<Node> PlatePieces(Customer guest) =>
+        [.. guest.assembledOrderHolder!.Children.Where(c => c.GetComponent<Snugpaw.Day.Ingredients.PlacedIngredient>() is not null)];
+
+    private static float TopOf(SpriteRenderer picture) => picture.Node.TransformPoint(new Vector2(0, picture.LocalBounds.Bottom)).Y;
+
+    private static float BottomOf(SpriteRenderer picture) => picture.Node.TransformPoint(new Vector2(0, picture.LocalBounds.Top)).Y;
 
     [Fact]
     public void A_guest_whose_patience_runs_out_is_heard_meowing_crossly()

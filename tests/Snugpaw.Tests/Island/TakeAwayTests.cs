@@ -37,6 +37,24 @@ public sealed class TakeAwayTests
 
     private static int GuestsShown(HubGame game) => Feature(game).tiles.Count(t => t.Node.ActiveInHierarchy);
 
+    /// <summary>The panel's number is the stock, the guests still to come: on the second day two of the six are left
+    /// once four wait, and none once two served guests have been replaced, while four still wait.</summary>
+    [Fact]
+    public void The_panel_counts_the_guests_still_to_come_not_those_waiting()
+    {
+        using var game = HubGame.Start(day: 2, arrange: LessonDone);
+        game.OpenFirstIsland();
+        var feature = Feature(game);
+        game.Map.Run(0.1f);
+        Assert.Equal((4, "2"), (GuestsShown(game), feature.takeAwayCustomerCounterText.Text));
+
+        game.Map.Tap(feature.tiles[0].serveButton);
+        game.Map.Tap(feature.tiles[1].serveButton);
+        game.Map.Run(10f);
+        Assert.Equal((4, "0"), (GuestsShown(game), feature.takeAwayCustomerCounterText.Text));
+        Assert.Equal(0, game.State.FirstIsland!.takeAwayCustomerCounter);
+    }
+
     [Theory]
     [InlineData(2, 6)]
     [InlineData(3, 8)]

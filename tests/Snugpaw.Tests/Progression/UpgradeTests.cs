@@ -119,6 +119,29 @@ public sealed class UpgradeTests
     }
 
     [Fact]
+    public void The_card_s_close_button_stands_clear_of_the_list_s_and_each_closes_its_own_screen()
+    {
+        using var map = Start(coins: 5000, diamonds: 50);
+        var card = OpenMeat(map);
+        var list = (UpgradePopup)map.State.upgradePopup!;
+        var (cardMin, cardMax) = card.CloseButton!.Rect.WorldCorners;
+        var (listMin, listMax) = list.CloseButton!.Rect.WorldCorners;
+        // Apart by a tenth of a button at least, so that neither covers the other, hovered or pressed.
+        var gap = (listMax.X - listMin.X) / 10f;
+        var apart = cardMax.X + gap <= listMin.X || listMax.X + gap <= cardMin.X
+            || cardMax.Y + gap <= listMin.Y || listMax.Y + gap <= cardMin.Y;
+        Assert.True(apart, $"The card's close button ({cardMin}..{cardMax}) overlaps the list's ({listMin}..{listMax}).");
+
+        map.Tap(card.CloseButton);
+        map.Run(0.6f);
+        Assert.False(card.Node.ActiveSelf);
+        Assert.True(list.Node.ActiveSelf, "The card's button closes the card alone.");
+        map.Tap(list.CloseButton);
+        map.Run(0.6f);
+        Assert.False(list.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void Locked_cards_cannot_be_tapped_and_the_shown_tab_has_no_badge()
     {
         using var map = Start(coins: 5000, diamonds: 50);

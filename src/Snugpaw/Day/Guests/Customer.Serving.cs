@@ -26,6 +26,14 @@ public sealed partial class Customer
     public const float RightItemPatience = 2f;
     public const float PieceDropHeight = 2f;
     public const float LandSoundDelay = 0.6f;
+
+    /// <summary>The bottom bun comes with the guest rather than from the player's paw: it drops onto the plate from
+    /// just above it, in front of the cat's body and well below its chin, where a drop from the pieces' height would
+    /// start on the sitting cat's head.</summary>
+    public const float BunDropHeight = 0.5f;
+
+    /// <summary>The bottom bun's fall from <see cref="BunDropHeight"/> under gravity, for its landing sound.</summary>
+    public static readonly float BunLandSoundDelay = MathF.Sqrt(2f * BunDropHeight / -PhysicsWorld.Gravity);
     public const float WrapUpDelay = 0.25f;
     public const float PayoutDelay = 1.25f;
     public const float WrongOrderDelay = 0.65f;
@@ -80,10 +88,10 @@ public sealed partial class Customer
     public void GenerateBottomBun()
     {
         var bun = OrderLayer(0);
-        DropOnPlate(BunBottomName, "", bun?.spriteRenderer?.Sprite, 0f, 0);
+        DropOnPlate(BunBottomName, "", bun?.spriteRenderer?.Sprite, BunDropHeight, 0);
         currentOrderNumber++;
         if (currentOrderNumber < OrderLayerCount) nextOrderRequired = OrderLayer(currentOrderNumber)?.IngredientName ?? "";
-        Invoke(PlayIngredientLandSound, LandSoundDelay);
+        Invoke(PlayIngredientLandSound, BunLandSoundDelay);
         UpdateOrder();
     }
 
@@ -105,7 +113,7 @@ public sealed partial class Customer
             wanted?.Node.ScaleTo(OrderPictureScale * 0.87f, 0.075f).SetLoops(2, LoopType.Yoyo);
             return;
         }
-        DropOnPlate(ingredient.ingredientName, ingredient.ingredientType, ingredient.SpriteFor(ingredient.currentCookedness), heightModifier,
+        DropOnPlate(ingredient.ingredientName, ingredient.ingredientType, ingredient.SpriteFor(ingredient.currentCookedness), PieceDropHeight + heightModifier,
             ingredient.currentCookedness);
         ExtendCustomerTime(RightItemPatience);
 
@@ -143,7 +151,7 @@ public sealed partial class Customer
 
     public void WrapUpBurger()
     {
-        DropOnPlate(BunTopName, "", OrderLayer(OrderLayerCount - 1)?.spriteRenderer?.Sprite, 0f, 0);
+        DropOnPlate(BunTopName, "", OrderLayer(OrderLayerCount - 1)?.spriteRenderer?.Sprite, PieceDropHeight, 0);
         UpdateOrder();
         ordersFilled++;
         CheckOrdersFilled();
@@ -286,14 +294,15 @@ public sealed partial class Customer
         }
     }
 
-    /// <summary>A copy of a layer falls onto the plate from above and stacks on what is there.</summary>
-    private void DropOnPlate(string name, string type, Sprite? sprite, float heightModifier, int cookedness)
+    /// <summary>A copy of a layer falls onto the plate from <paramref name="height"/> above it and stacks on what is
+    /// there.</summary>
+    private void DropOnPlate(string name, string type, Sprite? sprite, float height, int cookedness)
     {
         if (assembledOrderHolder is not { } plate) return;
         var piece = BurgerPiece.Build(name, type, sprite, BurgerPiece.PlateScale, falling: true);
         if (piece.GetComponent<PlacedIngredient>() is { } placed) placed.currentCookedness = cookedness;
         currentSortingLayer++;
         if (piece.GetComponent<SpriteRenderer>() is { } renderer) renderer.SortingOrder = currentSortingLayer;
-        Templates.Place(piece, plate.Position + new Vector2(0, PieceDropHeight + heightModifier), plate);
+        Templates.Place(piece, plate.Position + new Vector2(0, height), plate);
     }
 }

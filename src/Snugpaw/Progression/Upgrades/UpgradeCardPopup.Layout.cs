@@ -12,8 +12,14 @@ public sealed partial class UpgradeCardPopup
     public const int StatBarCount = 4;
     public const string MaxCaption = "MAX LEVEL";
 
-    private const float PanelWidth = 1440f;
+    /// <summary>The card opens over the upgrades list; narrower than the list by enough that its close button
+    /// stands clear inside the list's, rather than over it.</summary>
+    private const float PanelWidth = 1340f;
     private const float PanelHeight = 760f;
+
+    /// <summary>The centres of the picture column and of the text column.</summary>
+    private const float PictureX = -400f;
+    private const float TextX = 220f;
 
     /// <summary>The panel stands a little high; its upgrade button then lies at (32, -259) from the screen's centre,
     /// where the guided start points.</summary>
@@ -53,37 +59,38 @@ public sealed partial class UpgradeCardPopup
         nameText = panel.Node.Find("Ribbon")!.Find("Title")!.GetComponent<Label>()!;
         panel.Node.Find("Ribbon")!.GetComponent<Engine.Ui.RectLayout>()!.SizeDelta = new System.Numerics.Vector2(640, 132);
 
-        // The picture in its well, and the mastery under it.
+        // The picture in its well, and the mastery under it, a little narrower so that it keeps clear of the
+        // upgrade button beside it.
         var well = New("Picture well", 400, 380);
         var back = well.Node.AddComponent(new Image { Sprite = UiArt.Find(backPanelSprites[0]), Type = ImageType.Sliced, RaycastTarget = false });
         backPanels.Add(back);
         upgradeImage = Picture("", 260, 260).Named("Picture");
         upgradeImage.Node.At(Anchor.Center, 0, 6);
         upgradeImage.Node.SetParent(well.Node);
-        well.Node.At(Anchor.Center, -460, 60);
+        well.Node.At(Anchor.Center, PictureX, 60);
         well.Node.SetParent(panel.Node);
         upgradeParticles.Add(Sparkle(upgradeImage.Node));
 
-        var mastery = MeterBar.Create("Mastery", 400, 56);
+        var mastery = MeterBar.Create("Mastery", 360, 56);
         masteryBar = mastery.AddFill("Green", UpgradeStatBar.GreenArt);
         masteryText = Heading("", 36).Named("Level");
         masteryText.Node.At(Anchor.Center, 0, 2);
         masteryText.Node.SetParent(mastery.Node);
-        var masteryCaption = Amount("Mastery", 30, 400, 40);
+        var masteryCaption = Amount("Mastery", 30, 360, 40);
         masteryCaption.Color = new SKColor(0x8a, 0x5a, 0x3c);
         var masteryColumn = Column(gap: 4, masteryCaption, mastery.Node);
-        masteryColumn.Node.At(Anchor.Center, -460, -210);
+        masteryColumn.Node.At(Anchor.Center, PictureX, -210);
         masteryColumn.Node.SetParent(panel.Node);
 
         // The description and the stats.
         upgradeDescriptionText = Text("", UpgradeStatBar.Width - 40, 96, size: 30, align: TextAlign.Center).Named("Description");
         var description = Box(UpgradeStatBar.Width, 112, upgradeDescriptionText.At(Anchor.Center));
-        description.Node.At(Anchor.Center, 230, 212);
+        description.Node.At(Anchor.Center, TextX, 212);
         description.Node.SetParent(panel.Node);
         for (var i = 0; i < StatBarCount; i++)
         {
             var bar = UpgradeStatBar.Create();
-            bar.Node.At(Anchor.Center, 230, 112 - (i * 76));
+            bar.Node.At(Anchor.Center, TextX, 112 - (i * 76));
             bar.Node.SetParent(panel.Node);
             bar.Node.SetActive(false);
             upgradeStatBarGroup.Add(bar);
