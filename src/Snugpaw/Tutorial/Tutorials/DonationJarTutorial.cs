@@ -63,8 +63,13 @@ public sealed partial class TutorialManager
             holdingMap = true;
             Invoke(DonationJarTutorial_2, 0.3f);
         }
+        // A jar whose start stands ahead of a clock put back owes coins until the clock catches up: it starts
+        // afresh from now before its head start.
         if (JarIsland() is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
-            island.SetDonationStartTime(island.GetDonationStartTime() - DonationJarHeadStart);
+        {
+            var from = island.GetDonationStartTime() > GameClock.Now ? GameClock.Now : island.GetDonationStartTime();
+            island.SetDonationStartTime(from - DonationJarHeadStart);
+        }
         tutorialActive = true;
         NoStarsToAnimate();
     }
