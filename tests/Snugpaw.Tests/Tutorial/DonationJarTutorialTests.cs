@@ -70,6 +70,26 @@ public sealed class DonationJarTutorialTests
         Assert.True(map.Game.CanTap(map.State.islandNodes[0].levelButton), map.Game.WhyNotTappable(map.State.islandNodes[0].levelButton.Node));
     }
 
+    /// <summary>The jar stands under the lesson's first line; one emptied there would leave the paw pointing at a jar
+    /// that shows again only a quarter of an hour later, with the map's buttons off all that while.</summary>
+    [Fact]
+    public void A_jar_emptied_under_the_first_line_fills_again_for_the_paw()
+    {
+        using var map = MapGame.Start(JarDay(TimeSpan.FromHours(1)));
+        var overlay = TutorialManager.Overlay!;
+        map.Game.RunUntil(() => overlay.Node.ActiveSelf && overlay.continueButton.Node.ActiveSelf, 5f, "The jar's first line");
+        var jar = map.State.islandNodes[0].collectDonationButton;
+        if (map.Game.CanTap(jar)) map.Game.Tap(jar);
+        map.Run(1f);
+        map.Game.Tap(overlay.continueButton);
+        map.Run(1f);
+        Assert.True(map.Game.CanTap(jar), map.Game.WhyNotTappable(jar.Node));
+        map.Game.Tap(jar);
+        map.Run(0.5f);
+        Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
+        Assert.True(map.Game.CanTap(map.State.islandNodes[0].levelButton), map.Game.WhyNotTappable(map.State.islandNodes[0].levelButton.Node));
+    }
+
     [Theory]
     [InlineData(21, false, true, true)]
     [InlineData(24, false, true, true)]

@@ -63,15 +63,18 @@ public sealed partial class TutorialManager
             holdingMap = true;
             Invoke(DonationJarTutorial_2, 0.3f);
         }
-        // A jar whose start stands ahead of a clock put back owes coins until the clock catches up: it starts
-        // afresh from now before its head start.
-        if (JarIsland() is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
-        {
-            var from = island.GetDonationStartTime() > GameClock.Now ? GameClock.Now : island.GetDonationStartTime();
-            island.SetDonationStartTime(from - DonationJarHeadStart);
-        }
+        HeadStartTheJar();
         tutorialActive = true;
         NoStarsToAnimate();
+    }
+
+    /// <summary>A nearly empty jar gets its head start. A jar whose start stands ahead of a clock put back owes coins
+    /// until the clock catches up: it starts afresh from now before its head start.</summary>
+    private static void HeadStartTheJar()
+    {
+        if (JarIsland() is not { } island || island.GetDonationAmount() > DonationJarNearlyEmpty) return;
+        var from = island.GetDonationStartTime() > GameClock.Now ? GameClock.Now : island.GetDonationStartTime();
+        island.SetDonationStartTime(from - DonationJarHeadStart);
     }
 
     public void DonationJarTutorial_2()
@@ -91,6 +94,8 @@ public sealed partial class TutorialManager
     public void DonationJarTutorial_3()
     {
         Events.onTutorialDialogueClosed -= DonationJarTutorial_3;
+        // A jar emptied by a tap under the first line fills again at once for the paw to point at.
+        HeadStartTheJar();
         Say("Donations will pile up over time, don't forget to collect them!", DonationBox, withContinue: false);
         Frame(Overlay?.donationJarCutout, JarButton);
         PanelPasses(true);
