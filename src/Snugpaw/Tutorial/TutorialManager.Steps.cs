@@ -266,6 +266,15 @@ public sealed partial class TutorialManager
     /// screen before the guide has spoken.</summary>
     public bool HoldsWorldMap => tutorialActive && holdingMap;
 
+    /// <summary>A lesson on the world map that waits for the hub to go holds the map from its start, and the hub's
+    /// controls with it, whether the hub stands already or a start opens it after the entry: a quick tap on its play
+    /// button would otherwise start a day under the lesson.</summary>
+    private void HoldTheMap()
+    {
+        holdingMap = true;
+        if (Hub is { } open && open.Node.ActiveSelf) open.DisableAllButtons();
+    }
+
     /// <summary>A lesson on the world map begins with the hub out of the way: its controls go off at once, and once
     /// the stars of the day just played have landed, the hub is put away and the lesson's first step follows.</summary>
     private void OffTheHub(Action step)

@@ -50,6 +50,46 @@ public sealed class DonationJarTutorialTests
         Assert.False(TutorialManager.Overlay!.Node.ActiveSelf);
     }
 
+    /// <summary>A wall clock put back behind the jar's start leaves the jar owing coins; the lesson that waits for its
+    /// collect button would keep the map's buttons off for as many hours as the clock went back.</summary>
+    [Fact]
+    public void A_jar_started_ahead_of_a_clock_put_back_still_shows_its_button_and_the_lesson_hands_back_the_map()
+    {
+        using var map = MapGame.Start(JarDay(-TimeSpan.FromHours(20)));
+        var overlay = TutorialManager.Overlay!;
+        map.Game.RunUntil(() => overlay.Node.ActiveSelf && overlay.continueButton.Node.ActiveSelf, 5f, "The jar's first line");
+        map.Game.Tap(overlay.continueButton);
+        map.Run(1f);
+        var jar = map.State.islandNodes[0].collectDonationButton;
+        Assert.True(map.Game.CanTap(jar), map.Game.WhyNotTappable(jar.Node));
+        var coins = CurrencyManager.instance!.GetCoins();
+        map.Game.Tap(jar);
+        map.Run(0.5f);
+        Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
+        Assert.True(CurrencyManager.instance.GetCoins() > coins, "The jar paid out what it showed.");
+        Assert.True(map.Game.CanTap(map.State.islandNodes[0].levelButton), map.Game.WhyNotTappable(map.State.islandNodes[0].levelButton.Node));
+    }
+
+    /// <summary>The jar stands under the lesson's first line; one emptied there would leave the paw pointing at a jar
+    /// that shows again only a quarter of an hour later, with the map's buttons off all that while.</summary>
+    [Fact]
+    public void A_jar_emptied_under_the_first_line_fills_again_for_the_paw()
+    {
+        using var map = MapGame.Start(JarDay(TimeSpan.FromHours(1)));
+        var overlay = TutorialManager.Overlay!;
+        map.Game.RunUntil(() => overlay.Node.ActiveSelf && overlay.continueButton.Node.ActiveSelf, 5f, "The jar's first line");
+        var jar = map.State.islandNodes[0].collectDonationButton;
+        if (map.Game.CanTap(jar)) map.Game.Tap(jar);
+        map.Run(1f);
+        map.Game.Tap(overlay.continueButton);
+        map.Run(1f);
+        Assert.True(map.Game.CanTap(jar), map.Game.WhyNotTappable(jar.Node));
+        map.Game.Tap(jar);
+        map.Run(0.5f);
+        Assert.True(TutorialManager.instance!.donationJarTutorialCleared);
+        Assert.True(map.Game.CanTap(map.State.islandNodes[0].levelButton), map.Game.WhyNotTappable(map.State.islandNodes[0].levelButton.Node));
+    }
+
     [Theory]
     [InlineData(21, false, true, true)]
     [InlineData(24, false, true, true)]

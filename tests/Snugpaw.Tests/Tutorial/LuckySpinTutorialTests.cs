@@ -104,6 +104,31 @@ public sealed class LuckySpinTutorialTests
         Assert.True(box.Min.X >= -8.9f && box.Min.Y >= -5.01f, $"The box ({box}) leaves the screen.");
     }
 
+    /// <summary>The hub stands over the map as the game starts; a quick tap on its play button, before the lesson has
+    /// put it away, must not start a day under the lesson, which would speak over the kitchen of a map button that
+    /// isn't there. The quest line, met at a start after the lesson spin, is held the same way.</summary>
+    [Theory]
+    [InlineData(false, WheelLine)]
+    [InlineData(true, QuestLine)]
+    public void A_tap_on_the_hub_play_at_once_starts_no_day_under_the_lesson(bool spun, string line)
+    {
+        var saved = FifthDay(s => TutorialManager.instance!.luckySpinTutorialCleared = spun);
+        using var game = new Snugpaw.Tools.Headless.HeadlessGame(width: 1920, height: 1080);
+        Snugpaw.Tools.Shots.ScreensGame.Start(game, saved);
+        game.RunUntil(() => StateManager.instance is { startUpDone: true }, 20f, "The main scene's start-up");
+        var state = StateManager.instance!;
+        Assert.True(state.islandLevelPopup!.Node.ActiveSelf);
+        // The player taps it if it answers.
+        var play = state.islandLevelPopup.playButton;
+        if (game.CanTap(play)) game.Tap(play);
+        game.RunFor(4f);
+        Assert.False(state.transitionPopup!.Node.ActiveSelf, "No day is on its way.");
+        Assert.False(state.levelObject!.ActiveInHierarchy, "No day has started.");
+        var overlay = TutorialManager.Overlay!;
+        Assert.True(overlay.Node.ActiveSelf);
+        Assert.Equal(line, overlay.dialogueText.Text);
+    }
+
     [Fact]
     public void A_game_closed_before_the_spin_starts_the_lesson_again_and_one_closed_before_the_quest_line_gets_the_line_at_start()
     {

@@ -23,7 +23,8 @@ public sealed class Resting(HeadlessGame game, int seed)
     public bool PlayItOut() => PlayUntil(() => !ScreenPlayer.InADay && ScreenPlayer.AtRest, PlaySeconds);
 
     /// <summary>What the careful player did last, for a failure's report.</summary>
-    public string Moves => string.Join("; ", player.RecentMoves.TakeLast(12)) + $"; then {player.LastMove}";
+    public string Moves => string.Join("; ", player.RecentMoves.TakeLast(12)) + $"; then {player.LastMove}"
+        + (player.GuideMarks() is { Length: > 0 } marks ? $"; the guide marks {marks}" : "");
 
     private bool PlayUntil(Func<bool> done, float seconds)
     {

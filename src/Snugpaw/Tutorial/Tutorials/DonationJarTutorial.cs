@@ -64,10 +64,18 @@ public sealed partial class TutorialManager
             holdingMap = true;
             Invoke(DonationJarTutorial_2, 0.3f);
         }
-        if (JarIsland() is { } island && island.GetDonationAmount() <= DonationJarNearlyEmpty)
-            island.SetDonationStartTime(island.GetDonationStartTime() - DonationJarHeadStart);
+        HeadStartTheJar();
         tutorialActive = true;
         NoStarsToAnimate();
+    }
+
+    /// <summary>A nearly empty jar gets its head start. A jar whose start stands ahead of a clock put back owes coins
+    /// until the clock catches up: it starts afresh from now before its head start.</summary>
+    private static void HeadStartTheJar()
+    {
+        if (JarIsland() is not { } island || island.GetDonationAmount() > DonationJarNearlyEmpty) return;
+        var from = island.GetDonationStartTime() > GameClock.Now ? GameClock.Now : island.GetDonationStartTime();
+        island.SetDonationStartTime(from - DonationJarHeadStart);
     }
 
     public void DonationJarTutorial_2()
@@ -87,6 +95,8 @@ public sealed partial class TutorialManager
     public void DonationJarTutorial_3()
     {
         Events.onTutorialDialogueClosed -= DonationJarTutorial_3;
+        // A jar emptied by a tap under the first line fills again at once for the paw to point at.
+        HeadStartTheJar();
         Say("Donations will pile up over time, don't forget to collect them!", DonationBox, withContinue: false);
         // The jar with the amount under it lit, the island's name kept in sight.
         Frame(Overlay?.donationJarCutout, () => JarButton() is { ActiveInHierarchy: true } jar ? WithChildren(jar) : null);

@@ -35,6 +35,7 @@ public sealed partial class TutorialManager
         // Without today's free spin the lesson's spin would ask for an ad: the wheel is simply open from now on.
         if (Wheel is not { freeSpinAvailable: true }) return;
         state.DisableAllButtons();
+        HoldTheMap();
         Invoke(LuckySpinTutorial_2, 0.3f);
         tutorialActive = true;
         NoStarsToAnimate();

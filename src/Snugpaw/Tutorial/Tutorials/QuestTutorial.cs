@@ -22,6 +22,7 @@ public sealed partial class TutorialManager
         if (questTutorialCleared || !luckySpinTutorialCleared || Day != LuckySpinDay || tutorialActive) return;
         if (QuestButton() is not { Parent.ActiveSelf: true }) return;
         State?.DisableAllButtons();
+        HoldTheMap();
         Invoke(QuestTutorial_2, 0.3f);
         tutorialActive = true;
         NoStarsToAnimate();
