@@ -34,6 +34,12 @@ public sealed class Ledger
 
         /// <summary>The longest such run.</summary>
         public int LongestDryRun { get; set; }
+
+        /// <summary>Each day's closing wallet in coins, in the order played, and whether it could buy nothing here.</summary>
+        public List<(int Coins, bool Dry)> Wallets { get; } = [];
+
+        /// <summary>The days played here when each repair here was bought, in the order bought.</summary>
+        public List<int> RepairDays { get; } = [];
     }
 
     private readonly List<Island> islands = [];
@@ -106,7 +112,9 @@ public sealed class Ledger
         if (judging is not { } level || StateManager.instance?.levelEndPopup is { Node.ActiveInHierarchy: true }) return;
         judging = null;
         var island = Of(level);
-        island.DryRun = CanBuySomething(level, wallet.GetCoins(), wallet.GetDiamonds()) ? 0 : island.DryRun + 1;
+        var canBuy = CanBuySomething(level, wallet.GetCoins(), wallet.GetDiamonds());
+        island.DryRun = canBuy ? 0 : island.DryRun + 1;
+        island.Wallets.Add((wallet.GetCoins(), !canBuy));
         island.LongestDryRun = Math.Max(island.LongestDryRun, island.DryRun);
     }
 
@@ -146,9 +154,11 @@ public sealed class Ledger
         var coins = wallet.GetCoins();
         if (walletSeen >= 0 && coins < walletSeen) Of(level).CoinsSpent += walletSeen - coins;
         walletSeen = coins;
-        if (Of(level) is { RepairedOnDay: 0 } island && StateManager.instance.islandLevelPopup?.DecorationsOf(level.levelID) is { Count: > 0 } repairs
-            && repairs.All(d => d.unlocked || d.Bought))
-            island.RepairedOnDay = island.Days;
+        if (StateManager.instance.islandLevelPopup?.DecorationsOf(level.levelID) is not { Count: > 0 } repairs) return;
+        var island = Of(level);
+        var bought = repairs.Count(d => d.unlocked || d.Bought);
+        while (island.RepairDays.Count < bought) island.RepairDays.Add(island.Days);
+        if (island.RepairedOnDay == 0 && bought == repairs.Count) island.RepairedOnDay = island.Days;
     }
 
     /// <summary>A new process: the wallet is read afresh.</summary>
@@ -164,6 +174,11 @@ public sealed class Ledger
             yield return $"{island.Name} happiness by day: {string.Join(' ', island.Happiness)}";
         foreach (var island in islands.Where(i => i.Name.Length > 0))
             yield return $"{island.Name} guests by day (by patience band, late, missed): {string.Join(' ', island.Guests.Select(g => string.Join('.', g)))}";
+        foreach (var island in islands.Where(i => i.Name.Length > 0))
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"{island.Name} coins after each day (* nothing to buy): {string.Join(' ', island.Wallets.Select(w => w.Dry ? $"{w.Coins}*" : $"{w.Coins}"))}");
+        foreach (var island in islands.Where(i => i.Name.Length > 0))
+            yield return $"{island.Name} repairs bought on days: {string.Join(' ', island.RepairDays)}";
         yield return string.Create(CultureInfo.InvariantCulture, $"optional ads watched: {AdsWatched}");
     }
 }
