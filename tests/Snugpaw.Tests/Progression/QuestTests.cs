@@ -7,6 +7,14 @@ namespace Snugpaw.Tests.Progression;
 
 public sealed class QuestTests
 {
+    /// <summary>Taps the map's quest display and waits for the quests to open.</summary>
+    private static QuestPopup OpenQuests(MapGame map)
+    {
+        map.Tap(map.State.uiButtons[StateManager.QuestButton]);
+        map.Run(0.6f);
+        return (QuestPopup)map.State.questPopup!;
+    }
+
     [Fact]
     public void A_met_quest_is_claimed_once_through_the_pointer_the_next_one_shows_and_both_survive_a_restart()
     {
@@ -21,9 +29,7 @@ public sealed class QuestTests
         try
         {
             Assert.Equal(QuestManager.ClaimCaption, map.State.uiButtons[StateManager.QuestButton].Node.Find("Caption")!.GetComponent<Snugpaw.Engine.Ui.Label>()!.Text);
-            map.Tap(map.State.uiButtons[StateManager.QuestButton]);
-            map.Run(0.6f);
-            var popup = (QuestPopup)map.State.questPopup!;
+            var popup = OpenQuests(map);
             map.Tap(popup.RewardButton);
             map.Game.Tap(popup.RewardButton.Rect.WorldCenter);
             map.Run(2f);
@@ -56,9 +62,7 @@ public sealed class QuestTests
         try
         {
             var manager = QuestManager.instance!;
-            map.Tap(map.State.uiButtons[StateManager.QuestButton]);
-            map.Run(0.6f);
-            var popup = (QuestPopup)map.State.questPopup!;
+            var popup = OpenQuests(map);
             Assert.True(popup.CostumeClaim.ActiveSelf);
 
             map.Tap(popup.CostumeButton);
@@ -90,9 +94,7 @@ public sealed class QuestTests
             s.FirstIsland.IngredientUpgrade(0).level = 2;
             CurrencyManager.instance!.coins = 10;
         }));
-        map.Tap(map.State.uiButtons[StateManager.QuestButton]);
-        map.Run(0.6f);
-        var popup = (QuestPopup)map.State.questPopup!;
+        var popup = OpenQuests(map);
 
         map.Tap(popup.RewardButton);
         map.Run(0.6f);
@@ -151,9 +153,7 @@ public sealed class QuestTests
             SeenTheFifthDaysLessons();
             QuestManager.instance!.currentQuest = 1;
         }));
-        map.Tap(map.State.uiButtons[StateManager.QuestButton]);
-        map.Run(0.6f);
-        var popup = (QuestPopup)map.State.questPopup!;
+        var popup = OpenQuests(map);
         map.Tap(popup.GoButton);
         map.Run(0.1f);
 
