@@ -129,11 +129,14 @@ public sealed class PointerDispatch : IFrameSystem
         pointer.DeltaTime = world.Clock.UnscaledDeltaTime;
         lastWorld = worldPoint;
 
-        var hit = input.PointerPresent ? renders.HitTest(worldPoint) : null;
+        // The bars beside and above the game's area show nothing, so nothing under them takes the pointer; a drag
+        // already going follows it out there.
+        var overGame = input.PointerPresent && camera.Geometry.Viewport.Contains(input.PointerPosition.X, input.PointerPosition.Y);
+        var hit = overGame ? renders.HitTest(worldPoint) : null;
         UpdateHover(HandlerOf<IPointerHandler>(hit));
 
         if (input.PointerHeld && !input.PointerPressed) Drag(camera, input.PointerPosition);
-        if (input.PointerPressed) Press(hit, input.PointerPosition);
+        if (input.PointerPressed) Press(overGame ? hit : null, input.PointerPosition, overGame);
         if (input.PointerReleased) Release(hit);
         if (input.Wheel != 0 && HandlerOf<IScrollHandler>(hit) is { } scroll) Call(scroll, s => s.OnScroll(pointer));
     }
@@ -147,13 +150,13 @@ public sealed class PointerDispatch : IFrameSystem
         if (now is not null) Call(now, h => h.OnPointerEnter(pointer));
     }
 
-    private void Press(Renderer? hit, Vector2 screen)
+    private void Press(Renderer? hit, Vector2 screen, bool overGame)
     {
         pressScreen = screen;
         pointer.PressWorldPosition = pointer.WorldPosition;
         pointer.WorldDelta = Vector2.Zero;
         dragged = false;
-        if (PressHandlerAt(pointer.WorldPosition, hit) is { } onCollider)
+        if (overGame && PressHandlerAt(pointer.WorldPosition, hit) is { } onCollider)
         {
             pressed = null;
             dragCandidate = null;

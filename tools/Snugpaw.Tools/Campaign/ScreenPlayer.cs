@@ -168,7 +168,7 @@ public sealed partial class ScreenPlayer(HeadlessGame game, Skill skill, Random 
 
     /// <summary>Why the guide's marked controls can't be tapped, for a stall's report.</summary>
     public string GuideMarks() => TutorialManager.Overlay is { Node.ActiveInHierarchy: true } overlay
-        ? string.Join("; ", MarkedControls(overlay).Select(c => $"{c.Name}: {game.WhyNotTappable(c) ?? "tappable"}"))
+        ? string.Join("; ", MarkedControls(overlay).Select(c => $"{(c.Parent is { } holder ? holder.Name + "/" : "")}{c.Name}: {game.WhyNotTappable(c) ?? "tappable"}"))
         : "";
 
     /// <summary>What the guide points at now: the hand's control first, then each shown cut-out's.</summary>

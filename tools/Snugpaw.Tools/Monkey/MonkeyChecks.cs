@@ -56,13 +56,13 @@ public sealed class MonkeyChecks
 
     public void DayCanStart(bool started, Resting player)
     {
-        if (!started) throw new MonkeyFault($"no day could be started from here: popups [{Names(StateManager.instance?.popupsOpened.Opened ?? [])}]; {player.Moves}");
+        if (!started) throw new MonkeyFault($"no day could be started from here: popups [{Names(StateManager.instance?.popupsOpened.Opened ?? [])}]{Lesson()}; {player.Moves}");
     }
 
     public void AtRest(bool rested, Resting player)
     {
         if (!rested)
-            throw new MonkeyFault($"the game did not come back to rest after a day: popups [{Names(StateManager.instance?.popupsOpened.Opened ?? [])}]; {player.Moves}");
+            throw new MonkeyFault($"the game did not come back to rest after a day: popups [{Names(StateManager.instance?.popupsOpened.Opened ?? [])}]{Lesson()}; {player.Moves}");
         // A popup may be hidden for a moment under a transition; at rest, everything on the stack shows.
         var opened = StateManager.instance?.popupsOpened.Opened ?? [];
         if (opened.FirstOrDefault(p => !p.ActiveInHierarchy) is { } hidden)

@@ -29,6 +29,30 @@ public sealed class WorldMapTests
         Assert.InRange(Vector2.Distance(DrawnShip(map), DrawnSpot(map, 0)), 0f, WorldMapScreenBob);
     }
 
+    [Fact]
+    public void In_a_window_wider_than_the_game_a_tap_in_the_bars_reaches_nothing_under_them()
+    {
+        using var map = MapGame.Start(MapGame.SavedAfter(s =>
+        {
+            s.luckySpinFeatureUnlocked = true;
+            s.levelGroup[3].unlocked = true;
+        }), width: 2560, height: 1080);
+        map.Tap(map.State.uiButtons[StateManager.LuckySpinButton]);
+        map.Run(0.6f);
+        var viewport = map.Game.Geometry.Viewport;
+        Assert.True(viewport.Left > 0, "A window this wide gets bars.");
+
+        // Plunder's node reaches into the right-hand bar, past the wheel's dark backdrop.
+        var plunder = map.State.islandNodes.First(n => n.level == map.State.levelGroup[3]).Node;
+        var onPlunder = Enumerable.Range(0, 108).Select(y => map.Game.ToWorld(new Vector2(viewport.Right + 4f, y * 10f)))
+            .Where(at => map.Game.Renderer.HitTest(at)?.Node.GetComponentInParent<Snugpaw.Core.WorldMap.IslandNode>()?.Node == plunder).ToList();
+        var inBar = onPlunder[onPlunder.Count / 2];
+        map.Game.Tap(inBar);
+        map.Run(1f);
+
+        Assert.Equal(["LuckyWheelScreen"], map.State.popupsOpened.Opened.Select(p => p.Name));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
