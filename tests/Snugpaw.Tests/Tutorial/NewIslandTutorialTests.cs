@@ -226,6 +226,25 @@ public sealed class NewIslandTutorialTests
     }
 
     [Fact]
+    public void A_day_started_from_the_hub_just_before_the_lesson_took_it_runs_without_the_lesson()
+    {
+        using var map = Start(Rebuilt(_ => DailyRewardsManager.instance!.claimed = false));
+        var reward = (DailyRewardsPopup)map.State.dailyRewardsPopup!;
+        var hub = map.State.islandLevelPopup!;
+        map.Game.RunUntil(() => map.Game.CanTap(reward.CloseButton!), 5f, "The reward's close button");
+        map.Tap(reward.CloseButton!);
+        // PLAY the moment the reward is gone: the hub's close then runs while the lesson looks again for the hub.
+        map.Game.RunUntil(() => map.Game.CanTap(hub.playButton), 5f, "The hub's play button");
+        map.Tap(hub.playButton);
+        map.Game.RunUntil(() => map.State.levelObject is { ActiveInHierarchy: true }, 10f, "The day");
+        map.Run(2f);
+
+        Assert.False(TutorialManager.instance!.tutorialActive);
+        Assert.False(TutorialManager.Overlay is { Node.ActiveInHierarchy: true });
+        Assert.False(TutorialManager.instance.newIslandTutorialCleared);
+    }
+
+    [Fact]
     public void A_lesson_already_running_when_the_hub_calls_is_left_alone()
     {
         using var map = Start(Rebuilt());

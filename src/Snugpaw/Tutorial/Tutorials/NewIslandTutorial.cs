@@ -63,7 +63,9 @@ public sealed partial class TutorialManager
     public void NewIslandTutorial_1()
     {
         if (newIslandTutorialCleared || SecondIsland is not { unlocked: false } || tutorialActive) return;
-        if (Hub is not { IsActiveAndEnabled: true } hub) return;
+        // A hub on its way out (a day started from it) is not the lesson's: its next opening calls again.
+        if (Hub is not { IsActiveAndEnabled: true, IsHubClosing: false } hub) return;
+        if (State?.transitionPopup is { Node.ActiveSelf: true }) return;
         // The story plays over the hub; while a popup stands over it (the day's reward, an upgrade, the wheel) the
         // lesson waits for it to be put away.
         if (State?.popupsOpened.Top != hub.Node)
