@@ -16,7 +16,12 @@ public sealed class Ledger
         public string Name { get; } = name;
         public int Days { get; set; }
         public int[] Stars { get; } = new int[4];
+        /// <summary>Every coin that came into the wallet on the island: the days' takings, their bonuses, the jars,
+        /// the take-away guests and the rewards.</summary>
         public long CoinsEarned { get; set; }
+
+        /// <summary>The part of <see cref="CoinsEarned"/> the days took at the counter.</summary>
+        public long Takings { get; set; }
         public long CoinsSpent { get; set; }
 
         /// <summary>Each day's happiness here, in the order played.</summary>
@@ -94,7 +99,7 @@ public sealed class Ledger
         island.Happiness.Add(playing.happiness);
         CountGuests();
         island.Guests.Add(guests);
-        island.CoinsEarned += playing.coinsEarned;
+        island.Takings += playing.coinsEarned;
         judging = levels[playingIsland];
         playing = null;
     }
@@ -145,7 +150,8 @@ public sealed class Ledger
         for (var band = 0; band < split.Length && band < 4; band++) guests[band] += split[band];
     }
 
-    /// <summary>Looks at the wallet: what went out of it since the last look counts as spent on the island shown.</summary>
+    /// <summary>Looks at the wallet: what came into it since the last look counts as earned on the island shown, what
+    /// went out of it as spent there.</summary>
     public void Watch()
     {
         CountGuests();
@@ -153,6 +159,7 @@ public sealed class Ledger
         Judge(wallet);
         var coins = wallet.GetCoins();
         if (walletSeen >= 0 && coins < walletSeen) Of(level).CoinsSpent += walletSeen - coins;
+        if (walletSeen >= 0 && coins > walletSeen) Of(level).CoinsEarned += coins - walletSeen;
         walletSeen = coins;
         if (StateManager.instance.islandLevelPopup?.DecorationsOf(level.levelID) is not { Count: > 0 } repairs) return;
         var island = Of(level);
@@ -166,10 +173,10 @@ public sealed class Ledger
 
     public IEnumerable<string> Rows()
     {
-        yield return "island               days  repaired by day  stars 0/1/2/3       coins earned  coins spent  longest dry run";
+        yield return "island               days  repaired by day  stars 0/1/2/3       coins earned (takings)  coins spent  longest dry run";
         foreach (var island in islands.Where(i => i.Name.Length > 0))
             yield return string.Create(CultureInfo.InvariantCulture,
-                $"{island.Name,-20} {island.Days,5}  {(island.RepairedOnDay > 0 ? island.RepairedOnDay.ToString(CultureInfo.InvariantCulture) : "-"),15}  {string.Join('/', island.Stars),-18} {island.CoinsEarned,12}  {island.CoinsSpent,11}  {island.LongestDryRun,15}");
+                $"{island.Name,-20} {island.Days,5}  {(island.RepairedOnDay > 0 ? island.RepairedOnDay.ToString(CultureInfo.InvariantCulture) : "-"),15}  {string.Join('/', island.Stars),-18} {island.CoinsEarned,12} {$"({island.Takings})",-10} {island.CoinsSpent,11}  {island.LongestDryRun,15}");
         foreach (var island in islands.Where(i => i.Name.Length > 0))
             yield return $"{island.Name} happiness by day: {string.Join(' ', island.Happiness)}";
         foreach (var island in islands.Where(i => i.Name.Length > 0))

@@ -33,7 +33,8 @@ public sealed partial class HeadlessGame : IDisposable
         Engine.Diagnostics.Log.AddSink(Log);
         Clock = new FakeTimeProvider(start ?? DefaultStart);
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        World = new World(Clock, seed) { FailOnException = true };
+        wallClock = new SettableWallClock(Clock);
+        World = new World(wallClock, seed) { FailOnException = true };
         World.Scenes.PrepareSynchronously = true;
         Renderer = new RenderSystem(World);
         // Pictures are final in the first frame that draws them, so screenshots never catch a placeholder.
@@ -55,6 +56,32 @@ public sealed partial class HeadlessGame : IDisposable
 
     /// <summary>The wall clock; it moves on by one step with every step, and a test may move it further.</summary>
     public FakeTimeProvider Clock { get; }
+
+    private readonly SettableWallClock wallClock;
+
+    /// <summary>The time the game reads now: <see cref="Clock"/>'s, moved by every <see cref="SetWallClock"/>.</summary>
+    public DateTimeOffset WallNow => wallClock.GetUtcNow();
+
+    /// <summary>The player sets the computer's clock on or back while the game runs; the game's own steps go on.</summary>
+    public void SetWallClock(TimeSpan by) => wallClock.Shift += by;
+
+    /// <summary>A wall clock that can be set back, which <see cref="FakeTimeProvider"/> refuses: the fake's time
+    /// plus a shift; timestamps and timers stay the fake's, as a real clock's monotonic ticks do.</summary>
+    private sealed class SettableWallClock(FakeTimeProvider fake) : TimeProvider
+    {
+        public TimeSpan Shift { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => fake.GetUtcNow() + Shift;
+
+        public override TimeZoneInfo LocalTimeZone => fake.LocalTimeZone;
+
+        public override long TimestampFrequency => fake.TimestampFrequency;
+
+        public override long GetTimestamp() => fake.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            fake.CreateTimer(callback, state, dueTime, period);
+    }
 
     public RenderSystem Renderer { get; }
 

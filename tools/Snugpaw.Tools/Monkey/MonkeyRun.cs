@@ -59,7 +59,7 @@ public sealed class MonkeyRun(int seed, float minutes, MonkeyStart start, string
                 PlayService.instance?.SaveData();
                 var saved = preferences.GetString(PlayService.SAVE_NAME);
                 game.Close();
-                var now = game.Clock.GetUtcNow();
+                var now = game.WallNow;
                 game.Dispose();
                 MonkeyChecks.SaveLoadsBack(saved, preferences, () => Boot(store, preferences, now, (1280, 720)));
                 clock = now + Jump();
@@ -147,10 +147,16 @@ public sealed class MonkeyRun(int seed, float minutes, MonkeyStart start, string
                 lastMove = $"minimised for {away}";
                 game.SendToBackground(away);
                 break;
-            case < 990:
+            case < 980:
                 var on = TimeSpan.FromMinutes(chance.Next(1, 180));
                 lastMove = $"clock on by {on}";
                 game.Clock.Advance(on);
+                break;
+            case < 990:
+                // The computer's clock set back while the game runs (a wrong time put right, a time zone left).
+                var back = TimeSpan.FromMinutes(chance.Next(1, 600));
+                lastMove = $"clock set back by {back}";
+                game.SetWallClock(-back);
                 break;
             default:
                 lastMove = "closed the game";
