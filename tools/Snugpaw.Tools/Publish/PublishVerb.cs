@@ -87,7 +87,9 @@ public static class PublishVerb
         var size = new DirectoryInfo(output).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Published {rid}{(readyToRun ? ", ReadyToRun," : "")} to {output}: {size / 1_000_000.0:0} MB."));
-        Console.WriteLine($"Native libraries: {string.Join(", ", NativeLibraries(depsFile, output))}.");
+        var build = BuildRecord.Read(depsFile, []);
+        var native = build.NativeFiles.Where(p => p.Key != build.Runtime).SelectMany(p => p.Value).Order(StringComparer.Ordinal);
+        Console.WriteLine($"Native libraries: {string.Join(", ", native)}.");
         Console.WriteLine($"Licences written to {ThirdPartyNotices.FileName}.");
     }
 
@@ -119,24 +121,6 @@ public static class PublishVerb
         return deps.RootElement.GetProperty("libraries").EnumerateObject()
             .Where(l => l.Value.GetProperty("type").GetString() == "project")
             .Select(l => l.Name[..l.Name.IndexOf('/', StringComparison.Ordinal)])
-            .ToList();
-    }
-
-    /// <summary>The native files that packages put in the build.</summary>
-    private static IEnumerable<string> NativeLibraries(string depsFile, string output)
-    {
-        using var deps = JsonDocument.Parse(File.ReadAllText(depsFile));
-        var libraries = deps.RootElement.GetProperty("libraries");
-        // A self-contained build's record has a target for the framework and one for the runtime, which holds the
-        // native files.
-        return deps.RootElement.GetProperty("targets").EnumerateObject()
-            .SelectMany(target => target.Value.EnumerateObject())
-            .Where(l => libraries.GetProperty(l.Name).GetProperty("type").GetString() == "package"
-                && l.Value.TryGetProperty("native", out _))
-            .SelectMany(l => l.Value.GetProperty("native").EnumerateObject().Select(n => Path.GetFileName(n.Name)))
-            .Where(name => File.Exists(Path.Combine(output, name)))
-            .Distinct(StringComparer.Ordinal)
-            .Order(StringComparer.Ordinal)
             .ToList();
     }
 }

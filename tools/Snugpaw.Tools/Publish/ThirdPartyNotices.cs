@@ -1,102 +1,150 @@
 using System.Text;
-using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Snugpaw.Tools.Publish;
 
-/// <summary>The licences of everything a published build carries that the game did not make: the packages whose
-/// files end up in it and the .NET runtime, each with the licence files its package ships.</summary>
-/// <remarks>The packages are read from the build's own records. Its <c>.deps.json</c> lists each package whose
-/// files were copied in and the runtime pack; a project that reads a package's folder directly (a
-/// <c>GeneratePathProperty</c> reference, as the typeface's is: its files are embedded in the engine) says so in its
-/// <c>project.assets.json</c>, which also names the restored packages' folders.</remarks>
-public static class ThirdPartyNotices
+/// <summary>The licences of everything a published build carries that the game did not make: the .NET runtime, the
+/// packages whose files end up in it, the native libraries they put beside the program and the typefaces they
+/// hold, each named with its version and copyright and followed by its licence's whole text.</summary>
+/// <remarks>A package's own licence and notice files are copied as it ships them; a package that only names its
+/// licence gets that licence's standard text, kept with the tools, under its copyright line. A native library that
+/// its package's licence does not cover (the SDL bindings' package licenses the bindings, not SDL) has its own entry.
+/// Whatever cannot be told stops the publish: a licence with no text, a native file that no record names.</remarks>
+public static partial class ThirdPartyNotices
 {
     /// <summary>The notices' file name in the published build.</summary>
     public const string FileName = "THIRD-PARTY-NOTICES.txt";
 
     private const string Rule = "================================================================================";
 
-    /// <summary>The notices for the build described by <paramref name="depsFile"/>, with the packages that the
-    /// projects' <paramref name="assetsFiles"/> read directly. Fails with <see cref="PublishException"/> when a
-    /// package's folder is missing or a package neither ships a licence file nor names a licence.</summary>
+    /// <summary>The native libraries whose licence is not their package's, by the files they ship as.</summary>
+    private static readonly NativeComponent[] SeparatelyLicensed =
+    [
+        new("SDL", ["libSDL3.so", "SDL3.dll", "libSDL3.dylib"], "Zlib",
+            "Copyright (C) 1997-2026 Sam Lantinga <slouken@libsdl.org>", "https://libsdl.org/", @"SDL-(\d+\.\d+\.\d+)"),
+    ];
+
+    /// <summary>The notices for the build described by <paramref name="depsFile"/>, which lies in the build folder,
+    /// with the packages that the projects' <paramref name="assetsFiles"/> read directly. Fails with
+    /// <see cref="PublishException"/> when a package's folder is missing, when a licence has no text to give, or
+    /// when a native file in the build is not in the records.</summary>
     public static string Assemble(string depsFile, IEnumerable<string> assetsFiles)
     {
-        var packageFolders = new List<string>();
-        var packages = new SortedDictionary<string, BuildPackage>(StringComparer.OrdinalIgnoreCase);
-        BuildPackage? runtime = null;
-
-        using (var deps = JsonDocument.Parse(File.ReadAllText(depsFile)))
-        {
-            foreach (var library in deps.RootElement.GetProperty("libraries").EnumerateObject())
-            {
-                var type = library.Value.GetProperty("type").GetString();
-                var (name, version) = SplitKey(library.Name);
-                if (type == "package")
-                    packages[name] = new BuildPackage(name, version, PathOf(library.Value, name, version));
-                else if (type == "runtimepack")
-                    runtime = new BuildPackage(name["runtimepack.".Length..], version, PathOf(library.Value, name["runtimepack.".Length..], version));
-            }
-        }
-        foreach (var assetsFile in assetsFiles)
-        {
-            using var assets = JsonDocument.Parse(File.ReadAllText(assetsFile));
-            var root = assets.RootElement;
-            foreach (var folder in root.GetProperty("packageFolders").EnumerateObject())
-                if (!packageFolders.Contains(folder.Name)) packageFolders.Add(folder.Name);
-            foreach (var name in DirectlyReadPackages(root))
-            {
-                var library = root.GetProperty("libraries").EnumerateObject()
-                    .FirstOrDefault(l => SplitKey(l.Name).Name.Equals(name, StringComparison.OrdinalIgnoreCase));
-                if (library.Value.ValueKind != JsonValueKind.Object)
-                    throw new PublishException($"the package {name} is referenced but was not restored ({assetsFile}).");
-                var (id, version) = SplitKey(library.Name);
-                packages.TryAdd(id, new BuildPackage(id, version, PathOf(library.Value, id, version)));
-            }
-        }
+        var build = BuildRecord.Read(depsFile, assetsFiles);
+        if (build.UnrecordedNativeFiles().ToList() is { Count: > 0 } strays)
+            throw new PublishException($"no package's record names {string.Join(", ", strays)} in the build, so whose licence covers it cannot be told.");
 
         var text = new StringBuilder();
-        text.AppendLine("Snugpaw is built on the software below. Each part's licence follows, as its package ships it.");
-        if (runtime is not null)
-            Append(text, $".NET runtime {runtime.Version} ({runtime.Name})", FolderOf(runtime, packageFolders));
-        foreach (var package in packages.Values)
-            Append(text, $"{package.Name} {package.Version}", FolderOf(package, packageFolders));
+        text.AppendLine("Snugpaw is built on the software below. Each part's licence follows, as its package ships it or, where a");
+        text.AppendLine("package only names its licence, that licence's standard text under the part's copyright.");
+        if (build.Runtime is { } runtime)
+        {
+            var native = build.NativeFiles.GetValueOrDefault(runtime, []).ToList();
+            if (build.Launcher is { } launcher) native.Add($"{launcher} (the program's launcher)");
+            AppendPackage(text, build, runtime, $".NET runtime {runtime.Version} ({runtime.Name})", string.Join(", ", native), []);
+        }
+        foreach (var package in build.Packages.Values)
+        {
+            var files = build.NativeFiles.GetValueOrDefault(package, []);
+            var own = files.Select(file => (File: file, Component: SeparatelyLicensed.FirstOrDefault(c => c.Files.Contains(file, StringComparer.OrdinalIgnoreCase))))
+                .Where(f => f.Component is not null)
+                .ToList();
+            var covered = files.Except(own.Select(f => f.File)).ToList();
+            var title = $"{package.Name} {package.Version}";
+            var native = string.Join(", ", covered.Concat(own.Select(f => $"{f.File} ({f.Component!.Name}, below)")));
+            AppendPackage(text, build, package, title, native, covered);
+            foreach (var (file, component) in own)
+                AppendNative(text, build.Folder, file, component!, title);
+            foreach (var typefaces in TypefacesOf(build.FolderOf(package)))
+                AppendTypefaces(text, typefaces, title);
+        }
         return text.ToString();
     }
 
-    /// <summary>The packages a project references only to read their folder.</summary>
-    private static IEnumerable<string> DirectlyReadPackages(JsonElement assets)
+    /// <summary>A package's entry: its name, makers and licence, then its licence files or its licence's standard
+    /// text. A native library of a package that ships no licence file of its own is covered by nothing the notices
+    /// could show, and stops the publish.</summary>
+    private static void AppendPackage(StringBuilder text, BuildRecord build, BuildPackage package, string title, string native, List<string> coveredNative)
     {
-        foreach (var framework in assets.GetProperty("project").GetProperty("frameworks").EnumerateObject())
+        var folder = build.FolderOf(package);
+        var nuspec = Nuspec.Read(folder);
+        var files = LicenceFiles(folder, nuspec.LicenceFile);
+        if (files.Count == 0 && nuspec.LicenceExpression is null)
+            throw new PublishException(nuspec.LicenceUrl is { } link
+                ? $"{title} ships no licence file and names its licence only by a link ({link}), so its text cannot be given ({folder})."
+                : $"{title} ships no licence file and names no licence ({folder}).");
+        if (files.Count == 0 && coveredNative.Count > 0)
+            throw new PublishException($"{string.Join(", ", coveredNative)} in the build come from {title}, which ships no licence file that would cover them and names only the licence of its own code; the notices know no licence for them.");
+        var copyright = nuspec.Copyright ?? CopyrightLineIn(files) ?? (nuspec.Authors is { } authors ? $"Copyright (c) {authors}" : null);
+
+        text.AppendLine().AppendLine(Rule).AppendLine(title);
+        if (nuspec.Authors is { } by) text.AppendLine($"Authors: {by}");
+        if (copyright is not null) text.AppendLine($"Copyright: {copyright}");
+        if (nuspec.ProjectUrl is { } project) text.AppendLine($"Project: {project}");
+        if (nuspec.LicenceExpression is { } expression)
+            text.AppendLine($"Licence: {expression}" + (nuspec.LicenceUrl is { } url ? $" ({url})" : ""));
+        if (native.Length > 0) text.AppendLine($"Native libraries: {native}");
+        text.AppendLine(Rule);
+        if (files.Count > 0)
         {
-            if (!framework.Value.TryGetProperty("dependencies", out var dependencies)) continue;
-            foreach (var dependency in dependencies.EnumerateObject())
-                if (dependency.Value.TryGetProperty("generatePathProperty", out var flag) && flag.ValueKind == JsonValueKind.True)
-                    yield return dependency.Name;
+            foreach (var file in files)
+            {
+                text.AppendLine().AppendLine($"--- {Path.GetRelativePath(folder, file).Replace('\\', '/')}").AppendLine();
+                text.AppendLine(File.ReadAllText(file).Replace("\r\n", "\n").TrimEnd());
+            }
+            return;
+        }
+        AppendStandardTexts(text, title, nuspec.LicenceExpression!, copyright
+            ?? throw new PublishException($"{title} names no copyright holder for its {nuspec.LicenceExpression} licence ({folder})."));
+    }
+
+    /// <summary>The entry of a native library whose licence is its own, not its package's.</summary>
+    private static void AppendNative(StringBuilder text, string buildFolder, string file, NativeComponent component, string package)
+    {
+        var version = Regex.Match(Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(buildFolder, file))), component.VersionPattern)
+            is { Success: true } found ? $" {found.Groups[1].Value}" : "";
+        text.AppendLine().AppendLine(Rule).AppendLine($"{component.Name}{version}: {file}, from {package}");
+        text.AppendLine($"Copyright: {component.Copyright}");
+        text.AppendLine($"Project: {component.Project}");
+        text.AppendLine($"Licence: {component.Licence}");
+        text.AppendLine(Rule);
+        AppendStandardTexts(text, component.Name, component.Licence, component.Copyright);
+    }
+
+    /// <summary>The entry of the typefaces in a package that carry a licence of their own.</summary>
+    private static void AppendTypefaces(StringBuilder text, TypefaceGroup typefaces, string package)
+    {
+        var versions = typefaces.Versions.Count > 0 ? $", version {string.Join(", ", typefaces.Versions)}" : "";
+        text.AppendLine().AppendLine(Rule).AppendLine($"Typefaces: {string.Join(", ", typefaces.Families)}{versions}, from {package}");
+        text.AppendLine($"Copyright: {typefaces.Copyright}");
+        text.AppendLine($"Licence: {typefaces.Licence}" + (typefaces.LicenceUrl is { } url ? $" ({url})" : ""));
+        text.AppendLine(Rule);
+        AppendStandardTexts(text, $"the typefaces {string.Join(", ", typefaces.Families)}", typefaces.Licence, typefaces.Copyright);
+    }
+
+    /// <summary>The standard text of each licence an expression names (all of them, where it offers a choice),
+    /// filled with the copyright line.</summary>
+    private static void AppendStandardTexts(StringBuilder text, string title, string expression, string copyright)
+    {
+        var line = copyright.StartsWith("Copyright", StringComparison.OrdinalIgnoreCase) || copyright.StartsWith('©')
+            ? copyright
+            : $"Copyright (c) {copyright}";
+        foreach (var licence in LicenceIds().Matches(expression).Select(m => m.Value).Where(id => id is not ("OR" or "AND" or "WITH")).Distinct())
+        {
+            var standard = LicenceTexts.Find(licence)
+                ?? throw new PublishException($"{title} is under {expression}, but ships no text of it and the tools keep no standard text of {licence}.");
+            text.AppendLine().AppendLine($"--- {licence}").AppendLine();
+            text.AppendLine(standard.Replace("{copyright}", line, StringComparison.Ordinal).TrimEnd());
         }
     }
 
-    private static void Append(StringBuilder text, string title, string folder)
-    {
-        text.AppendLine().AppendLine(Rule).AppendLine(title);
-        var nuspec = Nuspec.Read(folder);
-        if (nuspec.Authors is { } authors) text.AppendLine($"Authors: {authors}");
-        if (nuspec.Copyright is { } copyright) text.AppendLine($"Copyright: {copyright}");
-        if (nuspec.ProjectUrl is { } project) text.AppendLine($"Project: {project}");
-        var files = LicenceFiles(folder, nuspec.LicenceFile);
-        if (nuspec.LicenceExpression is { } expression)
-            text.AppendLine($"Licence: {expression}" + (nuspec.LicenceUrl is { } url ? $" ({url})" : ""));
-        else if (files.Count == 0 && nuspec.LicenceUrl is { } url)
-            text.AppendLine($"Licence: {url}");
-        else if (files.Count == 0)
-            throw new PublishException($"{title} ships no licence file and names no licence ({folder}).");
-        text.AppendLine(Rule);
-        foreach (var file in files)
-        {
-            text.AppendLine().AppendLine($"--- {Path.GetRelativePath(folder, file).Replace('\\', '/')}").AppendLine();
-            text.AppendLine(File.ReadAllText(file).Replace("\r\n", "\n").TrimEnd());
-        }
-    }
+    /// <summary>The first copyright line in a package's licence files.</summary>
+    private static string? CopyrightLineIn(List<string> files) =>
+        files.Where(f => !Path.GetFileName(f).StartsWith("THIRD-PARTY-NOTICES", StringComparison.OrdinalIgnoreCase))
+            .SelectMany(File.ReadLines)
+            .Select(l => l.Trim())
+            .FirstOrDefault(l => l.StartsWith("Copyright ", StringComparison.OrdinalIgnoreCase) || l.StartsWith('©'));
 
     /// <summary>The licence and notice files in a package's root, and the one its nuspec names, licences first.</summary>
     private static List<string> LicenceFiles(string folder, string? named)
@@ -114,28 +162,43 @@ public static class ThirdPartyNotices
         return files;
     }
 
-    private static string FolderOf(BuildPackage package, List<string> packageFolders)
+    /// <summary>The typefaces in a package's folder that name a licence, one group for each copyright and licence.
+    /// Fails on a typeface whose licence the tools keep no text of.</summary>
+    private static IEnumerable<TypefaceGroup> TypefacesOf(string folder)
     {
-        foreach (var root in packageFolders)
-        {
-            var folder = Path.Combine(root, package.Path);
-            if (Directory.Exists(folder)) return folder;
-        }
-        throw new PublishException($"the package {package.Name} {package.Version} is not among the restored packages ({string.Join(", ", packageFolders)}).");
+        var typefaces = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => Path.GetExtension(f).ToLowerInvariant() is ".ttf" or ".otf")
+            .Select(f => (File: f, Face: Typeface.Read(f)))
+            .Where(t => t.Face is { } face && (face.Licence is not null || face.LicenceUrl is not null))
+            .Select(t => (t.File, Face: t.Face!, Licence: LicenceOf(t.Face!) ?? throw new PublishException(
+                $"the typeface {t.Face!.Family} ({t.File}) is under a licence the tools keep no text of: {t.Face.Licence ?? t.Face.LicenceUrl}.")));
+        return typefaces
+            .GroupBy(t => (Copyright: t.Face.Copyright ?? t.Face.Family, t.Licence, t.Face.LicenceUrl))
+            .OrderBy(g => g.Key.Copyright, StringComparer.Ordinal)
+            .Select(g => new TypefaceGroup(
+                [.. g.Select(t => t.Face.Family).Distinct().Order(StringComparer.Ordinal)],
+                [.. g.Select(t => t.Face.Version).OfType<string>().Distinct().Order(StringComparer.Ordinal)],
+                g.Key.Copyright, g.Key.Licence, g.Key.LicenceUrl))
+            .ToList();
     }
 
-    private static (string Name, string Version) SplitKey(string key)
+    /// <summary>The licence a typeface names, as the id of a standard text.</summary>
+    private static string? LicenceOf(Typeface face)
     {
-        var slash = key.IndexOf('/', StringComparison.Ordinal);
-        return slash < 0 ? (key, "") : (key[..slash], key[(slash + 1)..]);
+        var said = $"{face.Licence} {face.LicenceUrl}";
+        return said.Contains("Open Font License", StringComparison.OrdinalIgnoreCase) || said.Contains("OFL", StringComparison.Ordinal)
+            ? "OFL-1.1"
+            : null;
     }
 
-    private static string PathOf(JsonElement library, string name, string version) =>
-        library.TryGetProperty("path", out var path) && path.GetString() is { Length: > 0 } given
-            ? given
-            : $"{name.ToLowerInvariant()}/{version.ToLowerInvariant()}";
+    [GeneratedRegex(@"[A-Za-z0-9.+\-]+")]
+    private static partial Regex LicenceIds();
 
-    private sealed record BuildPackage(string Name, string Version, string Path);
+    /// <summary>A native library under a licence of its own: its name, the files it ships as, its licence and
+    /// copyright, and the pattern that finds its version in the library.</summary>
+    private sealed record NativeComponent(string Name, string[] Files, string Licence, string Copyright, string Project, string VersionPattern);
+
+    private sealed record TypefaceGroup(List<string> Families, List<string> Versions, string Copyright, string Licence, string? LicenceUrl);
 
     /// <summary>What a package's manifest says of its licence and origin.</summary>
     private sealed record Nuspec(string? LicenceExpression, string? LicenceFile, string? LicenceUrl, string? Authors, string? Copyright, string? ProjectUrl)
@@ -160,6 +223,23 @@ public static class ThirdPartyNotices
                 Field("copyright"),
                 Field("projectUrl"));
         }
+    }
+}
+
+/// <summary>The standard licence texts kept with the tools, by their SPDX ids, each with a <c>{copyright}</c> where
+/// the copyright line goes.</summary>
+internal static class LicenceTexts
+{
+    private const string Prefix = "Licences.";
+
+    public static string? Find(string id)
+    {
+        var assembly = typeof(LicenceTexts).Assembly;
+        var name = assembly.GetManifestResourceNames()
+            .FirstOrDefault(n => n.Equals($"{Prefix}{id}.txt", StringComparison.OrdinalIgnoreCase));
+        if (name is null) return null;
+        using var reader = new StreamReader(assembly.GetManifestResourceStream(name)!);
+        return reader.ReadToEnd().Replace("\r\n", "\n");
     }
 }
 
