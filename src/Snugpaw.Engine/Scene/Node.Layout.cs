@@ -8,8 +8,8 @@ public sealed partial class Node
     /// from one count for the whole program, raised at every change.</summary>
     internal long LayoutChangedAt { get; private set; }
 
-    /// <summary>What the layout keeps about this node between its walks (for a node switched off, what its part
-    /// of the tree looked like when a walk last found that laying it out changed nothing).</summary>
+    /// <summary>What the layout keeps about this node between its walks: what its part of the tree looked like
+    /// when a walk last found that laying it out changed nothing.</summary>
     internal object? LayoutNote { get; set; }
 
     /// <summary>The count of layout changes so far.</summary>
