@@ -93,7 +93,7 @@ public sealed partial class TakeAwayGuests : Component, IHubFeature, ITakeAwayAd
             island.takeAwaySpawnDate = island.takeAwaySpawnDate.AddSeconds(Wait(island.takeAwayRefreshCounter));
             island.takeAwayCustomerCounter++;
             island.takeAwayRefreshCounter++;
-            PlayService.instance?.SaveData();
+            PlayService.instance?.SaveNextFrame();
         }
     }
 
@@ -125,7 +125,7 @@ public sealed partial class TakeAwayGuests : Component, IHubFeature, ITakeAwayAd
         if (Island is not { } island) return;
         var seated = false;
         while (Seat(island, out _)) seated = true;
-        if (seated) PlayService.instance?.SaveData();
+        if (seated) PlayService.instance?.SaveNextFrame();
     }
 
     /// <summary>Takes a guest out of the stock onto a free spot, with a look and an order; false when none can come.</summary>
