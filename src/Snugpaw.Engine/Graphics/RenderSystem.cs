@@ -13,6 +13,9 @@ public sealed class RenderSystem
     private readonly List<IClipArea> clips = [];
     private DrawContext? context;
 
+    /// <summary>The count of drawing order changes when the order was last collected.</summary>
+    private long collectedAt = -1;
+
     public RenderSystem(World world) => this.world = world;
 
     /// <summary>The colour of the bars beside and above the game's area.</summary>
@@ -127,8 +130,12 @@ public sealed class RenderSystem
         return null;
     }
 
+    /// <summary>Collects the drawing order afresh when something it reads has changed since the last time.</summary>
     private void Collect()
     {
+        var changes = Node.DrawOrderChanges;
+        if (changes == collectedAt) return;
+        collectedAt = changes;
         keyed.Clear();
         var index = 0;
         foreach (var scene in world.Scenes.Loaded)

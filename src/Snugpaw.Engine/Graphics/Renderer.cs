@@ -9,7 +9,7 @@ public abstract class Renderer : Component
 {
     /// <summary>This renderer's own sorting order; renderers under a canvas take the canvas's (see
     /// <see cref="ISortingGroup"/>).</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set { if (field == value) return; field = value; Node.MarkDrawOrderChanged(); } }
 
     /// <summary>Whether the pointer can hit this renderer.</summary>
     public bool RaycastTarget { get; set; }

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly HashSet<(Collider, Collider)> seen = [];
     private readonly List<(Collider, Collider)> ended = [];
     private readonly List<RaycastHit> hits = [];
+    private readonly List<ShapeNow> shapes = [];
 
     // Copies of the lists that a landing's handlers may change while the bodies move, kept from step to step.
     private readonly List<Rigidbody> movingBodies = [];
@@ -136,6 +137,45 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <summary>Each collider's body and shape in the world, by its place in the list: worked out once a step
+    /// rather than for every pair, and again after contact handlers have run.</summary>
+    private void TakeShapes()
+    {
+        shapes.Clear();
+        foreach (var c in colliders) shapes.Add(ShapeNow.Of(c));
+    }
+
+    /// <summary>A collider as it stands: its body, and its circle or its bounds in the world, tested against
+    /// another as <see cref="Collider.Overlaps"/> tests them.</summary>
+    private readonly struct ShapeNow
+    {
+        public Rigidbody? Body { get; init; }
+
+        private bool IsCircle { get; init; }
+
+        private Vector2 Center { get; init; }
+
+        private float Radius { get; init; }
+
+        private Bounds Bounds { get; init; }
+
+        public static ShapeNow Of(Collider c) => c is CircleCollider circle
+            ? new ShapeNow { Body = c.Body, IsCircle = true, Center = circle.WorldCenter, Radius = circle.WorldRadius }
+            : new ShapeNow { Body = c.Body, Bounds = c.WorldBounds };
+
+        public bool Overlaps(in ShapeNow other)
+        {
+            if (IsCircle && other.IsCircle)
+            {
+                var r = Radius + other.Radius;
+                return Vector2.DistanceSquared(Center, other.Center) < r * r;
+            }
+            if (IsCircle) return other.Bounds.IntersectsCircle(Center, Radius);
+            if (other.IsCircle) return Bounds.IntersectsCircle(other.Center, other.Radius);
+            return Bounds.Intersects(other.Bounds);
+        }
+    }
+
     private static List<T> Copy<T>(List<T> from, List<T> into)
     {
         into.Clear();
@@ -147,6 +187,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         seen.Clear();
         var count = colliders.Count;
+        TakeShapes();
         for (var i = 0; i < count; i++)
         {
             var a = colliders[i];
@@ -154,14 +195,17 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 var b = colliders[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
-                var bodyA = a.Body;
-                var bodyB = b.Body;
+                var bodyA = shapes[i].Body;
+                var bodyB = shapes[j].Body;
                 if (bodyA is null && bodyB is null) continue;
                 if (bodyA == bodyB) continue;
-                if (!a.Overlaps(b)) continue;
+                if (!shapes[i].Overlaps(shapes[j])) continue;
                 var pair = (a, b);
                 seen.Add(pair);
-                if (touching.Add(pair)) Enter(a, b);
+                if (!touching.Add(pair)) continue;
+                Enter(a, b);
+                // What the handlers did may have moved colliders, or between bodies, or out of the list.
+                TakeShapes();
             }
         }
         ended.Clear();

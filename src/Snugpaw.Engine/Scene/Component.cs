@@ -144,6 +144,7 @@ public abstract class Component
     {
         if (isEnabledNow) return;
         isEnabledNow = true;
+        Node.MarkDrawOrderChanged();
         World.Register(this);
         World.Guard(OnEnable, this, nameof(OnEnable));
     }
@@ -152,6 +153,7 @@ public abstract class Component
     {
         if (!isEnabledNow) return;
         isEnabledNow = false;
+        Node.MarkDrawOrderChanged();
         World.Unregister(this);
         World.Guard(OnDisable, this, nameof(OnDisable));
     }

@@ -76,7 +76,7 @@ public sealed partial class Node
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
-        MarkLayoutChanged();
+        MarkTreeChanged();
         RefreshActivation();
     }
 
@@ -93,7 +93,7 @@ public sealed partial class Node
         var worldRotation = Rotation;
 
         var targetScene = newParent is null ? scene : newParent.scene;
-        parent?.MarkLayoutChanged();
+        parent?.MarkTreeChanged();
         if (parent is not null) parent.children.Remove(this);
         else scene?.RemoveRoot(this);
         parent = newParent;
@@ -101,7 +101,7 @@ public sealed partial class Node
         else targetScene?.AddRootInternal(this);
         SetSceneRecursive(targetScene);
         MarkTransformDirty();
-        MarkLayoutChanged();
+        MarkTreeChanged();
 
         if (keepWorldTransform)
         {
@@ -128,7 +128,7 @@ public sealed partial class Node
         list.RemoveAt(was);
         var at = Math.Clamp(index, 0, list.Count);
         list.Insert(at, this);
-        if (at != was) MarkLayoutChanged();
+        if (at != was) MarkTreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -143,7 +143,7 @@ public sealed partial class Node
         if (component.Node is not null) throw new InvalidOperationException("A component belongs to one node.");
         component.Attach(this);
         components.Add(component);
-        MarkLayoutChanged();
+        MarkTreeChanged();
         if (activeInHierarchy) component.Activate();
         return component;
     }
@@ -229,7 +229,7 @@ public sealed partial class Node
             RefreshActivation();
         }
         DestroyComponentsRecursive();
-        parent?.MarkLayoutChanged();
+        parent?.MarkTreeChanged();
         if (parent is not null) parent.children.Remove(this);
         else scene?.RemoveRoot(this);
         parent = null;
@@ -240,7 +240,7 @@ public sealed partial class Node
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        MarkLayoutChanged();
+        MarkTreeChanged();
     }
 
     internal void SetSceneRecursive(Scene? newScene)
@@ -280,6 +280,7 @@ public sealed partial class Node
     internal void PropagateEnable()
     {
         activeInHierarchy = true;
+        MarkDrawOrderChanged();
         for (var i = 0; i < components.Count; i++)
         {
             if (!activeInHierarchy) return;
@@ -296,6 +297,7 @@ public sealed partial class Node
     internal void PropagateDisable()
     {
         activeInHierarchy = false;
+        MarkDrawOrderChanged();
         for (var i = 0; i < components.Count; i++) components[i].Deactivate();
         for (var i = 0; i < children.Count; i++)
             if (children[i].activeInHierarchy) children[i].PropagateDisable();

@@ -38,19 +38,29 @@ public sealed class Scene
     /// <summary>The first root of that name, or null.</summary>
     public Node? FindRoot(string name) => roots.Find(r => r.Name == name);
 
+    // The roots and their order are read by the layout and the drawing order, as a node's children are.
     internal void AddRootInternal(Node node)
     {
-        if (!roots.Contains(node)) roots.Add(node);
+        if (roots.Contains(node)) return;
+        roots.Add(node);
+        node.MarkTreeChanged();
     }
 
-    internal void RemoveRoot(Node node) => roots.Remove(node);
+    internal void RemoveRoot(Node node)
+    {
+        if (roots.Remove(node)) node.MarkTreeChanged();
+    }
 
     internal int IndexOfRoot(Node node) => roots.IndexOf(node);
 
     internal void MoveRoot(Node node, int index)
     {
-        if (!roots.Remove(node)) return;
-        roots.Insert(Math.Clamp(index, 0, roots.Count), node);
+        var was = roots.IndexOf(node);
+        if (was < 0) return;
+        roots.RemoveAt(was);
+        var at = Math.Clamp(index, 0, roots.Count);
+        roots.Insert(at, node);
+        if (at != was) node.MarkTreeChanged();
     }
 
     internal void Activate()

@@ -15,7 +15,9 @@ public sealed class World : IDisposable
 {
     private static World? current;
 
-    private readonly List<Component> active = [];
+    // The running components that have an update, and those that have a late update, in the order they came on.
+    private readonly List<Component> updating = [];
+    private readonly List<Component> lateUpdating = [];
     private readonly HashSet<Component> activeSet = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Node> destroyQueue = [];
@@ -141,13 +143,16 @@ public sealed class World : IDisposable
     internal void Register(Component component)
     {
         if (!activeSet.Add(component)) return;
-        active.Add(component);
+        if (component.Kind.HasUpdate) updating.Add(component);
+        if (component.Kind.HasLateUpdate) lateUpdating.Add(component);
         if (!component.Started) pendingStart.Add(component);
     }
 
     internal void Unregister(Component component)
     {
-        if (activeSet.Remove(component)) active.Remove(component);
+        if (!activeSet.Remove(component)) return;
+        if (component.Kind.HasUpdate) updating.Remove(component);
+        if (component.Kind.HasLateUpdate) lateUpdating.Remove(component);
     }
 
     internal void Forget(Component component)
@@ -192,9 +197,10 @@ public sealed class World : IDisposable
 
     private void RunUpdates(bool late)
     {
-        var count = active.Count;
+        var running = late ? lateUpdating : updating;
+        var count = running.Count;
         if (frameBuffer.Length < count) frameBuffer = new Component[Math.Max(count, frameBuffer.Length * 2)];
-        active.CopyTo(frameBuffer);
+        running.CopyTo(frameBuffer);
         for (var i = 0; i < count; i++)
         {
             var component = frameBuffer[i];
@@ -202,14 +208,8 @@ public sealed class World : IDisposable
             if (!component.Started || !component.IsActiveAndEnabled) continue;
             try
             {
-                if (late)
-                {
-                    if (component.Kind.HasLateUpdate) component.RunLateUpdate();
-                }
-                else if (component.Kind.HasUpdate)
-                {
-                    component.RunUpdate();
-                }
+                if (late) component.RunLateUpdate();
+                else component.RunUpdate();
             }
             catch (Exception e)
             {

@@ -31,10 +31,10 @@ public sealed class Canvas : UiBehaviour, ISortingGroup
 
     public CanvasMode Mode { get; set { if (field == value) return; field = value; LayoutChanged(); } } = CanvasMode.Screen;
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set { if (field == value) return; field = value; Scene.Node.MarkDrawOrderChanged(); } }
 
     /// <summary>For a nested canvas: whether it gives its own sorting order (a root canvas always does).</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get; set { if (field == value) return; field = value; Scene.Node.MarkDrawOrderChanged(); } }
 
     /// <summary>Lays out for the wide reference on screens at least twice as wide as high (main screens).</summary>
     public bool UsesWideReference { get; set { if (field == value) return; field = value; LayoutChanged(); } }

@@ -7,12 +7,12 @@ namespace Snugpaw.Engine.Ui;
 /// <summary>Lays out every canvas of the world for the window: sizes first (children before their parents), then
 /// positions (parents before their children).</summary>
 /// <remarks>
-/// Every rectangle is laid out at every walk, active or not, but for one shortcut that changes nothing: a part of
-/// the tree under a node that is switched off is passed over once a walk has found that laying it out changed
-/// nothing there, for as long as nothing that the layout reads has changed in it (see
-/// <see cref="Node.MarkLayoutChanged"/>) and what it is laid out in stands as it did: its parent's rectangle, and
-/// for a part that is itself a canvas on the screen, the screen, the camera and the parent's place. Laying it out
-/// again would give the same sizes and positions, so a popup that waits closed costs no more than its top node.
+/// Every rectangle is laid out, active or not, but for one shortcut that changes nothing: a part of the tree is
+/// passed over once a walk has found that laying it out changed nothing there, for as long as nothing that the
+/// layout reads has changed in it (see <see cref="Node.MarkLayoutChanged"/>) and what it is laid out in stands as it
+/// did: its parent's rectangle, and for a part that is itself a canvas on the screen, the screen, the camera and the
+/// parent's place. Laying it out again would give the same sizes and positions, so a popup that waits closed costs no
+/// more than its top node, and a bar that fills in a screen that stands costs the nodes from it up to its root.
 /// </remarks>
 public static class UiLayout
 {
@@ -71,15 +71,12 @@ public static class UiLayout
 
     private static void Fit(Node node)
     {
-        if (!node.ActiveSelf)
-        {
-            var parentSize = node.Parent?.GetComponent<RectLayout>()?.Size;
-            if (node.LayoutNote is not SettledPart note) node.LayoutNote = note = new SettledPart();
-            note.FitPassed = SettledNote(node) is not null && note.FitParentSize == parentSize;
-            if (note.FitPassed) return;
-            note.Begun = Node.LayoutChanges;
-            note.FitParentSize = parentSize;
-        }
+        var parentSize = node.Parent?.GetComponent<RectLayout>()?.Size;
+        if (node.LayoutNote is not SettledPart note) node.LayoutNote = note = new SettledPart();
+        note.FitPassed = SettledNote(node) is not null && note.FitParentSize == parentSize;
+        if (note.FitPassed) return;
+        note.Begun = Node.LayoutChanges;
+        note.FitParentSize = parentSize;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Fit(children[i]);
         var components = node.Components;
@@ -101,7 +98,7 @@ public static class UiLayout
     /// rectangle as its own <see cref="RectLayout.Size"/> would.</summary>
     private static void Place(Node node, RectLayout? parentRect, Vector2 parentSize, bool insideCanvas, ScreenGeometry geometry, Vector2 cameraPosition)
     {
-        if (node.ActiveSelf || node.LayoutNote is not SettledPart note)
+        if (node.LayoutNote is not SettledPart note)
         {
             PlaceOnce(node, parentRect, parentSize, insideCanvas, geometry, cameraPosition);
             return;
@@ -176,17 +173,17 @@ public static class UiLayout
         return onScreen;
     }
 
-    /// <summary>The note of a part that stands as the last walk left it: switched off, found settled, and
-    /// unchanged since; null otherwise.</summary>
+    /// <summary>The note of a part that stands as the last walk left it: found settled, and unchanged since; null
+    /// otherwise.</summary>
     private static SettledPart? SettledNote(Node node) =>
-        !node.ActiveSelf && node.LayoutNote is SettledPart { Settled: true } note && note.At >= node.LayoutChangedAt ? note : null;
+        node.LayoutNote is SettledPart { Settled: true } note && note.At >= node.LayoutChangedAt ? note : null;
 
     /// <summary>What a canvas on the screen is placed from: the screen, the camera and its parent's place.</summary>
     private static (ScreenGeometry, Vector2, Matrix3x2) ScreenOf(Node node, ScreenGeometry geometry, Vector2 cameraPosition) =>
         (geometry, cameraPosition, node.Parent?.WorldMatrix ?? Matrix3x2.Identity);
 
-    /// <summary>What the walks saw of a part of the tree under a node switched off: whether laying it out changed
-    /// nothing there, when that was found, and what it was laid out in.</summary>
+    /// <summary>What the walks saw of the part of the tree under a node: whether laying it out changed nothing
+    /// there, when that was found, and what it was laid out in.</summary>
     private sealed class SettledPart
     {
         /// <summary>The count of layout changes when this walk began laying the part out.</summary>

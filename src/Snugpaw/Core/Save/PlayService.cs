@@ -28,6 +28,9 @@ public sealed class PlayService : Component
 
     private bool cloudLeftAlone;
 
+    /// <summary>The frame in which a save for the next one was asked; −1 when none is due.</summary>
+    private long saveAfterFrame = -1;
+
     public PlayService(IPreferences preferences, IGamesService games)
     {
         Preferences = preferences;
@@ -51,6 +54,20 @@ public sealed class PlayService : Component
 
     /// <summary>True while the start-up read of the cloud copy is in flight.</summary>
     public bool IsReadingCloud { get; private set; }
+
+    /// <summary>Saves in the next frame, once however often asked before it: for changes made as a screen opens,
+    /// whose frame has enough to do already.</summary>
+    public void SaveNextFrame()
+    {
+        if (saveAfterFrame < 0) saveAfterFrame = World.Clock.FrameCount;
+    }
+
+    protected override void Update()
+    {
+        if (saveAfterFrame < 0 || World.Clock.FrameCount <= saveAfterFrame) return;
+        saveAfterFrame = -1;
+        SaveData();
+    }
 
     /// <summary>The single save entry point: writes the local entry at once, then, when the cloud copy was taken
     /// into account in this run, the cloud snapshot too.</summary>

@@ -29,10 +29,15 @@ public sealed class MainScene(GameServices services) : SceneDefinition
     {
         var content = services.Content;
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
-        var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
+        var pictures = new Progress<float>(p => progress.Report(p * 0.5f));
         await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures,
             .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic), .. Island.Story.DialoguePopup.Pictures(content.dialogues)], pictures, cancel)
             .ConfigureAwait(false);
+        if (SpriteLibrary.Shared is { } sprites)
+        {
+            var recoloured = new Progress<float>(p => progress.Report(0.5f + (p * 0.1f)));
+            await sprites.PreloadAsync([.. Island.TakeAway.TakeAwayGuests.Pictures(content.islands, sprites)], recoloured, cancel).ConfigureAwait(false);
+        }
         if (AudioLibrary.Shared is { } library)
         {
             var clips = content.sounds.Select(s => s.clip).Distinct(StringComparer.Ordinal).Where(library.Exists).ToList();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Snugpaw.Core;
+using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Tweening;
 using Snugpaw.Platform;
@@ -32,6 +33,11 @@ public sealed partial class TakeAwayGuests : Component, IHubFeature, ITakeAwayAd
 
     /// <summary>Seconds until the next arrival check.</summary>
     public float takeAwaySpawnTimer;
+
+    /// <summary>The pictures of every island's take-away guests, recoloured as they are drawn, for reading ahead:
+    /// the hub shows the waiting ones the moment it opens.</summary>
+    public static IEnumerable<(string Name, string? Css)> Pictures(IEnumerable<Content.Level> islands, SpriteLibrary library) =>
+        islands.SelectMany(i => i.takeAwayCustomerSprites).SelectMany(look => HubCatPicture.Layers(look, library)).Distinct();
 
     /// <summary>The feature of a hub, once attached.</summary>
     public static TakeAwayGuests? Of(IslandLevelPopup? hub) => hub?.Features.OfType<TakeAwayGuests>().FirstOrDefault();
@@ -87,7 +93,7 @@ public sealed partial class TakeAwayGuests : Component, IHubFeature, ITakeAwayAd
             island.takeAwaySpawnDate = island.takeAwaySpawnDate.AddSeconds(Wait(island.takeAwayRefreshCounter));
             island.takeAwayCustomerCounter++;
             island.takeAwayRefreshCounter++;
-            PlayService.instance?.SaveData();
+            PlayService.instance?.SaveNextFrame();
         }
     }
 
@@ -119,7 +125,7 @@ public sealed partial class TakeAwayGuests : Component, IHubFeature, ITakeAwayAd
         if (Island is not { } island) return;
         var seated = false;
         while (Seat(island, out _)) seated = true;
-        if (seated) PlayService.instance?.SaveData();
+        if (seated) PlayService.instance?.SaveNextFrame();
     }
 
     /// <summary>Takes a guest out of the stock onto a free spot, with a look and an order; false when none can come.</summary>

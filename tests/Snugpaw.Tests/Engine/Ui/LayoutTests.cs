@@ -148,6 +148,65 @@ public sealed class LayoutTests : IDisposable
         AssertNear(on.WorldCenter, off.WorldCenter);
     }
 
+    [Theory]
+    [InlineData("text")]
+    [InlineData("anchor")]
+    [InlineData("window")]
+    [InlineData("child added")]
+    [InlineData("child hidden")]
+    [InlineData("order")]
+    [InlineData("gap")]
+    [InlineData("parent")]
+    public void A_panel_that_stood_is_laid_out_after_a_change_as_one_made_with_it(string change)
+    {
+        var canvas = ui.Canvas();
+        var stood = Panel(canvas, "Stood");
+        // Long enough for the layout to have found the panel settled.
+        ui.Steps(3);
+        var holder = RectLayout.Create("Holder", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 700));
+        var fresh = Panel(canvas, "Fresh");
+        foreach (var panel in new[] { stood, fresh })
+        {
+            var row = panel.Node.Find("Row")!;
+            switch (change)
+            {
+                case "text": row.Find("Title")!.GetComponent<Label>()!.Text = "A much longer title"; break;
+                case "anchor": panel.Node.Find("Corner")!.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(-40, 25); break;
+                case "child added": RectLayout.Create("C", row).Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30)); break;
+                case "child hidden": row.Find("A")!.SetActive(false); break;
+                case "order": row.Find("B")!.SetAsFirstSibling(); break;
+                case "gap": row.GetComponent<StackLayout>()!.Gap = 40; break;
+                case "parent": panel.Node.SetParent(holder.Node); break;
+            }
+        }
+        if (change == "window") ui.Resize(2520, 1080);
+        // A panel made in one go takes a few walks to settle.
+        ui.Steps(3);
+
+        // What shows: a hidden child keeps where it last stood.
+        foreach (var rect in stood.Node.GetComponentsInChildren<RectLayout>())
+        {
+            var twin = (rect == stood ? fresh.Node : Follow(fresh.Node, PathBelow(rect.Node, stood.Node))).GetComponent<RectLayout>()!;
+            AssertNear(rect.Size, twin.Size);
+            AssertNear(rect.Node.LocalPosition, twin.Node.LocalPosition);
+        }
+    }
+
+    [Fact]
+    public void A_canvas_under_an_object_that_the_game_moves_stays_on_the_screen()
+    {
+        var holder = ui.World.Scenes.Active.Add(new Snugpaw.Engine.Scene.Node("Holder"));
+        var canvas = RectLayout.Create("Canvas", holder);
+        canvas.Node.AddComponent<Canvas>();
+        var corner = RectLayout.Create("Corner", canvas.Node).Place(new Vector2(1, 1), new Vector2(100, 100));
+        ui.Steps(3);
+        var before = corner.WorldCenter;
+        holder.Position = new Vector2(2, -1);
+        ui.Steps(1);
+
+        AssertNear(before, corner.WorldCenter);
+    }
+
     /// <summary>A panel inside a canvas: a row fitted around a title and two boxes, and a box in a corner.</summary>
     private static RectLayout Panel(RectLayout canvas, string name)
     {

@@ -31,6 +31,34 @@ public sealed class PointerDispatchTests : IDisposable
         Assert.Equal(["Above", "Below", "OnTop"], clicks);
     }
 
+    [Theory]
+    [InlineData("sorting order")]
+    [InlineData("sibling order")]
+    [InlineData("switched off")]
+    [InlineData("made inactive")]
+    public void What_the_pointer_hits_follows_a_change_of_drawing_order_made_between_taps(string change)
+    {
+        var low = ui.Canvas(name: "Low");
+        var high = ui.Canvas(name: "High");
+        var under = ui.Button(low, Vector2.Zero, new Vector2(300, 200), "Under");
+        var over = ui.Button(high, Vector2.Zero, new Vector2(300, 200), "Over");
+        var clicks = new List<string>();
+        foreach (var b in new[] { under, over }) b.Clicked += () => clicks.Add(b.Node.Name);
+        var at = ui.ScreenOf(under.Rect);
+        ui.TapAt(at);
+
+        switch (change)
+        {
+            case "sorting order": low.Node.GetComponent<Canvas>()!.SortingOrder = 5; break;
+            case "sibling order": low.Node.SetAsLastSibling(); break;
+            case "switched off": over.Node.GetComponent<Snugpaw.Engine.Ui.Image>()!.Enabled = false; break;
+            case "made inactive": high.Node.SetActive(false); break;
+        }
+        ui.TapAt(at);
+
+        Assert.Equal(["Over", "Under"], clicks);
+    }
+
     [Fact]
     public void A_press_and_release_in_one_frame_still_click()
     {
