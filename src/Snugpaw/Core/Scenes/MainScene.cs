@@ -1,3 +1,4 @@
+using Snugpaw.Content;
 using Snugpaw.Core.Audio;
 using Snugpaw.Core.Popups;
 using Snugpaw.Core.Transition;
@@ -24,15 +25,25 @@ public sealed class MainScene(GameServices services) : SceneDefinition
     /// <summary>The state hub of the last main scene built.</summary>
     public StateManager? State { get; private set; }
 
-    /// <summary>Reads the content, the map's pictures and every sound of the bank, off the main thread.</summary>
+    /// <summary>Reads the content, every picture the scene's build draws with (the map's, the hubs', the kitchen's,
+    /// the popups') and every sound of the bank, off the main thread, so that the build reads none.</summary>
     public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
     {
         var content = services.Content;
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
-        var pictures = new Progress<float>(p => progress.Report(p * 0.6f));
+        var pictures = new Progress<float>(p => progress.Report(p * 0.5f));
         await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures,
-            .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic), .. Island.Story.DialoguePopup.Pictures(content.dialogues)], pictures, cancel)
+            .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic), .. Island.Story.DialoguePopup.Pictures(content.dialogues),
+            .. content.islands.SelectMany(Island.IslandHubView.Pictures), .. GameArt.All, .. RecordIcons(content)], pictures, cancel)
             .ConfigureAwait(false);
+        var cats = content.islands.SelectMany(content.DecorationCatsOf).ToList();
+        var drawn = 0;
+        await Parallel.ForEachAsync(cats, cancel, (cat, _) =>
+        {
+            Island.IslandHubView.PrepareCat(cat);
+            progress.Report(0.5f + (0.1f * Interlocked.Increment(ref drawn) / cats.Count));
+            return ValueTask.CompletedTask;
+        }).ConfigureAwait(false);
         if (AudioLibrary.Shared is { } library)
         {
             var clips = content.sounds.Select(s => s.clip).Distinct(StringComparer.Ordinal).Where(library.Exists).ToList();
@@ -40,6 +51,10 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             await library.PreloadAsync(clips, sounds, cancel).ConfigureAwait(false);
         }
     }
+
+    /// <summary>The icons the records name (guests' abilities, the shop's goods), which the popups draw.</summary>
+    private static IEnumerable<string> RecordIcons(GameContent content) =>
+        ContentChecker.Pictures(content).Select(p => p.path).Where(p => p.StartsWith("icons/", StringComparison.Ordinal));
 
     public override void Build(Scene scene)
     {
