@@ -26,10 +26,12 @@ public sealed class MainScene(GameServices services) : SceneDefinition
     public StateManager? State { get; private set; }
 
     /// <summary>Reads the content, every picture the scene's build draws with (the map's, the hubs', the kitchen's,
-    /// the popups') and every sound of the bank, off the main thread, so that the build reads none.</summary>
+    /// the popups') and every sound of the bank, and readies the save's reader, off the main thread, so that the
+    /// build reads none and the first frame only applies the save.</summary>
     public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
     {
         var content = services.Content;
+        SaveText.Warm(services.Preferences.GetString(PlayService.SAVE_NAME));
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
         var pictures = new Progress<float>(p => progress.Report(p * 0.5f));
         await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures,
@@ -58,11 +60,21 @@ public sealed class MainScene(GameServices services) : SceneDefinition
 
     public override void Build(Scene scene)
     {
+        foreach (var _ in BuildInPieces(scene))
+        {
+        }
+    }
+
+    /// <summary>The build in pieces of a few tens of milliseconds each, so that the loading screen goes on drawing
+    /// through them: the state, the map, the kitchen, the popups in a few groups; the roots join the scene last.</summary>
+    public override IEnumerable<object?> BuildInPieces(Scene scene)
+    {
         GameCamera.Ensure(World.Current ?? throw new InvalidOperationException("No world is running."));
 
         AudioManager.instance?.LoadSounds(services.Content.sounds);
         var stateRoot = GameStateBuilder.BuildMainScene(services.Content, out var state);
         State = state;
+        yield return null;
 
         var map = WorldMapScreen.Create(state.levelGroup);
         var hud = WorldMapHud.Create(state);
@@ -73,9 +85,11 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             island.coinIconPosition = hud.coinIcon;
             island.tokenParent = tokens;
         }
+        yield return null;
 
         var kitchenScene = Day.Kitchen.KitchenScene.Create(state, services.Content);
         var kitchen = kitchenScene.Root;
+        yield return null;
 
         var popups = MainScreen("Popups", Popup.DefaultSortingOrder);
         var transition = TransitionPopup.Create();
@@ -89,10 +103,11 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var tutorialOverlay = TutorialDialoguePopup.Create();
         var comic = ComicScreen.Create(services.Content.comic);
         WireTutorial(stateRoot, state, tutorialOverlay, comic, kitchenScene.Day, tokens, hud);
-        PopupSet.Build(state, popups.Node, services);
+        foreach (var piece in PopupSet.Build(state, popups.Node, services)) yield return piece;
         Day.Popups.DayPopups.Build(state, popups.Node);
         Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
         Services.PlatformSetup.Install(scene, state, services);
+        yield return null;
 
         scene.Add(stateRoot);
         scene.Add(map.Node);
