@@ -157,6 +157,8 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         var waitsOver = new List<double>();
         var ready = new List<double>();
         var longest = new List<double>();
+        var firsts = new List<double>();
+        var mainFirsts = new List<double>();
         for (var run = 0; run < StartRuns; run++)
         {
             using var window = RealWindow.Launch(display, program, DataFolder(save, $"start-{run}"), 1280, 720);
@@ -171,6 +173,10 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
             waitsOver.Add((loading - window.StartedUtc).TotalMilliseconds);
             ready.Add((done - window.StartedUtc).TotalMilliseconds);
             longest.Add(frames.Frames.Max(f => f.Milliseconds));
+            firsts.Add(first.Milliseconds);
+            // The main scene wakes on the first frame after the boot's waits end: the longest frame from then on.
+            var waitsOverTicks = window.StartedTicks + (long)((loading - window.StartedUtc).TotalSeconds * frames.Frequency);
+            mainFirsts.Add(frames.Frames.Where(f => f.Began >= waitsOverTicks).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max());
         }
         var firstFrame = Stats.Median(firstFrames);
         table.Add(new BenchRow($"Start to first frame ({programKind})", "1 s", $"{Ms(firstFrame)} (median of {StartRuns}: {string.Join(", ", firstFrames.Select(Ms))})", firstFrame <= 1000));
@@ -178,8 +184,9 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         table.Add(new BenchRow("Main scene ready, after the boot's waits end", "when they end (0.1 s)",
             $"{Ms(late)} later (waits over at {Ms(Stats.Median(waitsOver))}, ready at {Ms(Stats.Median(ready))})", late <= 100));
         var worst = Stats.Median(longest);
-        table.Add(new BenchRow("Longest frame at start-up", "50 ms", $"{Ms(worst)} (median of {StartRuns}: {string.Join(", ", longest.Select(Ms))})", worst <= 50));
-        table.Note("Start-up: process start to the end of the first drawn frame's work, from the frame-time file; the boot's waits and the main scene's readiness from game.log (its start-up done line); ready within 0.1 s of the waits' end counts as ready when they end; the longest frame from the first to half a second after the main scene was ready.");
+        table.Add(new BenchRow("Longest frame at start-up", "50 ms",
+            $"{Ms(worst)} (median of {StartRuns}: {string.Join(", ", longest.Select(Ms))}; the first frame {Ms(Stats.Median(firsts))}, from the waits' end {Ms(Stats.Median(mainFirsts))})", worst <= 50));
+        table.Note("Start-up: process start to the end of the first drawn frame's work, from the frame-time file; the boot's waits and the main scene's readiness from game.log (its start-up done line); ready within 0.1 s of the waits' end counts as ready when they end; the longest frame from the first to half a second after the main scene was ready, with the first frame's own (the loading screen's first picture) and the longest from the waits' end (where the main scene wakes).");
     }
 
     private void MeasureScreens(VirtualDisplay display, string save)
