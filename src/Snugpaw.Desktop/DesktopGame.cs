@@ -28,6 +28,7 @@ public static class DesktopGame
 
     public static int Run(LaunchOptions options)
     {
+        NativeHeap.KeepLargeBlocksApart();
         FileLogSink? log = null;
         PreferenceStore? preferences = null;
         try

@@ -56,7 +56,10 @@ internal sealed unsafe class SdlWindow : IGameHost, IDisposable
             throw new StartupException($"there is no display to open the window on ({SDL3.SDL_GetError()})", ExitCodes.NoDisplay);
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         if (options.Fullscreen) flags |= SDL_WindowFlags.SDL_WINDOW_FULLSCREEN;
-        if (renderer != RendererChoice.Cpu && TryOpenGl(options, flags, acceptSoftware: renderer == RendererChoice.OpenGl) is { } opened) return opened;
+        if (renderer == RendererChoice.Auto && !GraphicsDevices.MayDrawInHardware())
+            Log.Info("Drawing on the CPU: the system has no graphics device, so OpenGL could only draw in software.");
+        else if (renderer != RendererChoice.Cpu && TryOpenGl(options, flags, acceptSoftware: renderer == RendererChoice.OpenGl) is { } opened)
+            return opened;
         // Keep the CPU picture on the plain window surface: SDL would otherwise remake the window for a GPU renderer.
         SDL3.SDL_SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
         var cpuWindow = SDL3.SDL_CreateWindow(Title, options.Width, options.Height, flags);

@@ -43,16 +43,11 @@ public sealed class AudioClip
         {
             using var reader = new VorbisReader(path);
             var channels = reader.Channels;
-            var total = reader.TotalSamples * channels;
-            var samples = new List<float>(total > 0 && total < int.MaxValue ? (int)total : 1 << 16);
-            var buffer = new float[4096 * channels];
-            int read;
-            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-                samples.AddRange(buffer.AsSpan(0, read));
+            var samples = ReadAll(reader, reader.TotalSamples * channels);
             // Only mono and stereo are played; keep the first two channels of anything wider.
             if (channels > 2)
             {
-                var frames = samples.Count / channels;
+                var frames = samples.Length / channels;
                 var stereo = new float[frames * 2];
                 for (var f = 0; f < frames; f++)
                 {
@@ -61,12 +56,40 @@ public sealed class AudioClip
                 }
                 return new AudioClip(name ?? Path.GetFileNameWithoutExtension(path), stereo, 2, reader.SampleRate);
             }
-            return new AudioClip(name ?? Path.GetFileNameWithoutExtension(path), [.. samples], channels, reader.SampleRate);
+            return new AudioClip(name ?? Path.GetFileNameWithoutExtension(path), samples, channels, reader.SampleRate);
         }
         catch (Exception e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
         {
             throw new InvalidDataException($"The sound '{path}' could not be decoded: {e.Message}", e);
         }
+    }
+
+    /// <summary>Decodes every sample straight into one array of the length the file gives, so that the music's
+    /// tens of megabytes are not held twice while it is read; a file whose length is missing or wrong still reads
+    /// whole.</summary>
+    private static float[] ReadAll(VorbisReader reader, long expected)
+    {
+        var samples = new float[expected > 0 && expected <= Array.MaxLength ? expected : 1 << 16];
+        var filled = 0;
+        var more = new float[4096];
+        while (true)
+        {
+            if (filled < samples.Length)
+            {
+                var read = reader.ReadSamples(samples, filled, samples.Length - filled);
+                if (read <= 0) break;
+                filled += read;
+                continue;
+            }
+            // Full: grow only when the file holds more than it said.
+            var extra = reader.ReadSamples(more, 0, more.Length);
+            if (extra <= 0) break;
+            Array.Resize(ref samples, (int)Math.Min(Array.MaxLength, Math.Max(samples.Length * 2L, filled + extra)));
+            more.AsSpan(0, extra).CopyTo(samples.AsSpan(filled));
+            filled += extra;
+        }
+        if (filled < samples.Length) Array.Resize(ref samples, filled);
+        return samples;
     }
 
     /// <summary>Decodes an Ogg Vorbis file on a worker thread.</summary>

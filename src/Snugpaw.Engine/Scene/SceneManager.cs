@@ -9,8 +9,18 @@ public abstract class SceneDefinition
     /// sounds); reports progress from 0 to 1.</summary>
     public virtual Task PrepareAsync(IProgress<float> progress, CancellationToken cancel) => Task.CompletedTask;
 
-    /// <summary>Builds the scene's nodes on the main thread, when it is activated.</summary>
+    /// <summary>Builds the scene's nodes on the main thread.</summary>
     public abstract void Build(Scene scene);
+
+    /// <summary>Builds the scene in pieces, each <c>yield return</c> ending one. A scene loaded in the background
+    /// is built a piece a frame once prepared, while the scene before it still runs and draws, so that no frame
+    /// holds the whole build; it is activated once built and allowed. By default <see cref="Build"/> is the one
+    /// piece.</summary>
+    public virtual IEnumerable<object?> BuildInPieces(Scene scene)
+    {
+        Build(scene);
+        yield break;
+    }
 }
 
 /// <summary>A scene loading in the background; its activation can be held.</summary>
@@ -37,6 +47,14 @@ public sealed class SceneLoad : IProgress<float>
     public bool IsDone { get; internal set; }
 
     internal Task? Preparation { get; set; }
+
+    /// <summary>The scene being built, not yet active; null until its first piece.</summary>
+    internal Scene? Scene { get; set; }
+
+    /// <summary>The pieces of the build still to run; null once all have run.</summary>
+    internal IEnumerator<object?>? Pieces { get; set; }
+
+    internal bool Built => Scene is not null && Pieces is null;
 
     void IProgress<float>.Report(float value) => Volatile.Write(ref prepared, Math.Clamp(value, 0f, 1f));
 
@@ -116,21 +134,41 @@ public sealed class SceneManager
     {
         var load = LoadAsync(buildIndex);
         load.Preparation!.GetAwaiter().GetResult();
+        while (!load.Built) BuildPiece(load);
         Activate(load);
         return Active;
     }
 
+    /// <summary>Once a frame: a prepared scene gets the next piece of its build, and once built, when allowed,
+    /// replaces the active scene.</summary>
     internal void Poll()
     {
         var load = pending;
-        if (load is null || !load.AllowSceneActivation || load.Preparation is not { IsCompleted: true } task) return;
+        if (load is null || load.Preparation is not { IsCompleted: true } task) return;
         if (task.IsFaulted)
         {
             pending = null;
             world.Report(task.Exception!.GetBaseException(), load.Definition.Name, "Scene preparation");
             return;
         }
-        Activate(load);
+        if (!load.Built) BuildPiece(load);
+        if (load.Built && load.AllowSceneActivation) Activate(load);
+    }
+
+    /// <summary>Runs the next piece of a scene's build into the scene, which is not active yet, so nothing of it
+    /// runs. A piece that throws ends the build there, as a whole build that throws would.</summary>
+    private void BuildPiece(SceneLoad load)
+    {
+        if (load.Scene is null)
+        {
+            load.Scene = new Scene(load.Definition.Name, load.BuildIndex);
+            load.Pieces = load.Definition.BuildInPieces(load.Scene).GetEnumerator();
+        }
+        var more = false;
+        world.Guard(() => more = load.Pieces!.MoveNext(), load.Definition.Name, "Scene build");
+        if (more) return;
+        load.Pieces!.Dispose();
+        load.Pieces = null;
     }
 
     private void Activate(SceneLoad load)
@@ -139,10 +177,9 @@ public sealed class SceneManager
         var old = Active;
         loaded.Remove(old);
         old.DestroyAll();
-        var scene = new Scene(load.Definition.Name, load.BuildIndex);
+        var scene = load.Scene!;
         loaded.Add(scene);
         Active = scene;
-        world.Guard(() => load.Definition.Build(scene), load.Definition.Name, "Scene build");
         scene.Activate();
         load.IsDone = true;
     }

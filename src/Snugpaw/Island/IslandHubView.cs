@@ -69,6 +69,17 @@ public static class IslandHubView
         return view;
     }
 
+    /// <summary>The view's pictures, to be read while the loading screen shows: scenery, decorations repaired and
+    /// broken, props.</summary>
+    public static IEnumerable<string> Pictures(LevelRecord island) =>
+        [.. island.hubScenery, .. island.decorations.SelectMany(d => d.decorationImages.Concat(d.brokenImages)), .. island.props.Select(p => p.picture)];
+
+    /// <summary>Draws a decoration cat's picture ahead, off the main thread: its coat recolours the shared body, a
+    /// picture read of its own.</summary>
+    public static void PrepareCat(DecorCatRecord record) => HubCatPicture.Of(record.look, CatKey(record));
+
+    private static string CatKey(DecorCatRecord record) => "decor-cat:" + record.unlockDecorationRequirement;
+
     /// <summary>Farther decorations (higher on the screen) draw first.</summary>
     public static int DecorationOrder(float y) =>
         Math.Clamp(IslandLevelPopup.Order.DecorationsBack + 5 - (int)MathF.Round(y * 2f), IslandLevelPopup.Order.DecorationsBack, IslandLevelPopup.Order.DecorationsFront);
@@ -100,7 +111,7 @@ public static class IslandHubView
     private static SpriteRenderer CatPicture(Node cat, DecorCatRecord record)
     {
         var node = new Node("Picture", cat) { Layer = IslandLevelPopup.ViewLayer };
-        var sprite = HubCatPicture.Of(record.look, "decor-cat:" + record.unlockDecorationRequirement);
+        var sprite = HubCatPicture.Of(record.look, CatKey(record));
         var height = HubSpots.CatHeight;
         var width = sprite is null ? height : height * sprite.Size.Width / sprite.Size.Height;
         return node.AddComponent(new SpriteRenderer

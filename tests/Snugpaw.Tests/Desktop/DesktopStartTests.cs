@@ -45,6 +45,23 @@ public sealed class DesktopStartTests
         Assert.Equal(software, GlPresenter.IsSoftware(renderer));
     }
 
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "null", "shm/x" }, false)]
+    [InlineData(new[] { "dri/card0", "dri/renderD128" }, true)]
+    [InlineData(new[] { "nvidia0", "nvidiactl" }, true)]
+    public void OpenGl_is_tried_only_where_a_graphics_device_could_answer(string[] devices, bool tried)
+    {
+        using var folder = new TempFolder();
+        foreach (var device in devices)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder.File(device))!);
+            File.WriteAllText(folder.File(device), "");
+        }
+
+        Assert.Equal(tried || !OperatingSystem.IsLinux(), GraphicsDevices.MayDrawInHardware(folder.Path));
+    }
+
     [Fact]
     public void Help_names_the_program_as_the_player_types_it()
     {

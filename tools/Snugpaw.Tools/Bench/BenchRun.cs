@@ -22,6 +22,9 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
 
     public BenchTable Table => table;
 
+    /// <summary>The parts measured; by default all of them.</summary>
+    public IReadOnlySet<BenchPart> Parts { get; init; } = new HashSet<BenchPart>(Enum.GetValues<BenchPart>());
+
     /// <summary>Runs everything; 0 when every figure was measured, met or not.</summary>
     public int Run()
     {
@@ -29,10 +32,10 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         {
             var save = Path.Combine(work.Path, "save");
             Step("writing the finished game's save", () => BenchSave.Write(save));
-            var windowed = TryWindow(save);
-            Guard("update without drawing", ["Update without drawing, fullest kitchen"], () => MeasureUpdate(save));
-            Guard("saves", [], () => MeasureSaves(save));
-            Guard($"{days} more days", [$"Memory over {days} more days"], () => MeasureDays(save));
+            var windowed = !Parts.Overlaps([BenchPart.Start, BenchPart.Screens, BenchPart.Memory]) || TryWindow(save);
+            if (Parts.Contains(BenchPart.Update)) Guard("update without drawing", ["Update without drawing, fullest kitchen"], () => MeasureUpdate(save));
+            if (Parts.Contains(BenchPart.Saves)) Guard("saves", [], () => MeasureSaves(save));
+            if (Parts.Contains(BenchPart.Days)) Guard($"{days} more days", [$"Memory over {days} more days"], () => MeasureDays(save));
             if (!windowed) output.WriteLine("bench: the real window could not be measured.");
         }
         catch (BenchProblem problem)
@@ -81,9 +84,10 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         {
             FindProgram();
             using var display = VirtualDisplay.Start();
-            Guard("start-up", ["Start to first frame", "Main scene ready"], () => MeasureStart(display, save));
-            Guard("the screens at 1280x720", windowRows[2..7].Append("CPU while minimised").ToArray(), () => MeasureScreens(display, save));
-            Guard("memory at 1920x1080", ["Memory at 1920x1080 after all four islands"], () => MeasureIslands(display, save));
+            if (Parts.Contains(BenchPart.Start)) Guard("start-up", ["Start to first frame", "Main scene ready"], () => MeasureStart(display, save));
+            if (Parts.Contains(BenchPart.Screens))
+                Guard("the screens at 1280x720", windowRows[2..7].Append("CPU while minimised").ToArray(), () => MeasureScreens(display, save));
+            if (Parts.Contains(BenchPart.Memory)) Guard("memory at 1920x1080", ["Memory at 1920x1080 after all four islands"], () => MeasureIslands(display, save));
             return true;
         }
         catch (BenchProblem problem)
@@ -152,6 +156,9 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         var firstFrames = new List<double>();
         var waitsOver = new List<double>();
         var ready = new List<double>();
+        var longest = new List<double>();
+        var firsts = new List<double>();
+        var mainFirsts = new List<double>();
         for (var run = 0; run < StartRuns; run++)
         {
             using var window = RealWindow.Launch(display, program, DataFolder(save, $"start-{run}"), 1280, 720);
@@ -165,13 +172,21 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
             firstFrames.Add(((first.Began - window.StartedTicks) * 1000.0 / frames.Frequency) + first.Milliseconds);
             waitsOver.Add((loading - window.StartedUtc).TotalMilliseconds);
             ready.Add((done - window.StartedUtc).TotalMilliseconds);
+            longest.Add(frames.Frames.Max(f => f.Milliseconds));
+            firsts.Add(first.Milliseconds);
+            // The main scene wakes on the first frame after the boot's waits end: the longest frame from then on.
+            var waitsOverTicks = window.StartedTicks + (long)((loading - window.StartedUtc).TotalSeconds * frames.Frequency);
+            mainFirsts.Add(frames.Frames.Where(f => f.Began >= waitsOverTicks).Select(f => f.Milliseconds).DefaultIfEmpty(0).Max());
         }
         var firstFrame = Stats.Median(firstFrames);
         table.Add(new BenchRow($"Start to first frame ({programKind})", "1 s", $"{Ms(firstFrame)} (median of {StartRuns}: {string.Join(", ", firstFrames.Select(Ms))})", firstFrame <= 1000));
         var late = Stats.Median([.. ready.Zip(waitsOver, (r, w) => r - w)]);
         table.Add(new BenchRow("Main scene ready, after the boot's waits end", "when they end (0.1 s)",
             $"{Ms(late)} later (waits over at {Ms(Stats.Median(waitsOver))}, ready at {Ms(Stats.Median(ready))})", late <= 100));
-        table.Note("Start-up: process start to the end of the first drawn frame's work, from the frame-time file; the boot's waits and the main scene's readiness from game.log (its start-up done line); ready within 0.1 s of the waits' end counts as ready when they end.");
+        var worst = Stats.Median(longest);
+        table.Add(new BenchRow("Longest frame at start-up", "50 ms",
+            $"{Ms(worst)} (median of {StartRuns}: {string.Join(", ", longest.Select(Ms))}; the first frame {Ms(Stats.Median(firsts))}, from the waits' end {Ms(Stats.Median(mainFirsts))})", worst <= 50));
+        table.Note("Start-up: process start to the end of the first drawn frame's work, from the frame-time file; the boot's waits and the main scene's readiness from game.log (its start-up done line); ready within 0.1 s of the waits' end counts as ready when they end; the longest frame from the first to half a second after the main scene was ready, with the first frame's own (the loading screen's first picture) and the longest from the waits' end (where the main scene wakes).");
     }
 
     private void MeasureScreens(VirtualDisplay display, string save)

@@ -21,6 +21,11 @@ public static class SaveText
 
     public static string Write(Save save) => JsonSerializer.Serialize(save, Options);
 
+    /// <summary>Reads a save text and writes it back, both thrown away: the serializer builds its picture of the
+    /// save's types on first use, tens of milliseconds that are better spent off the main thread than on the frame
+    /// that loads the save.</summary>
+    public static void Warm(string text) => Write(TryRead(text, out var save, out _) ? save : new Save());
+
     /// <summary>Reads a save text. False, with the reason, when it is not the JSON of a save record.</summary>
     public static bool TryRead(string text, [NotNullWhen(true)] out Save? save, out string error)
     {

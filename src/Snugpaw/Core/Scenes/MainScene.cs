@@ -1,3 +1,4 @@
+using Snugpaw.Content;
 using Snugpaw.Core.Audio;
 using Snugpaw.Core.Popups;
 using Snugpaw.Core.Transition;
@@ -24,18 +25,30 @@ public sealed class MainScene(GameServices services) : SceneDefinition
     /// <summary>The state hub of the last main scene built.</summary>
     public StateManager? State { get; private set; }
 
-    /// <summary>Reads the content, the map's pictures and every sound of the bank, off the main thread.</summary>
+    /// <summary>Reads the content, every picture the scene's build draws with (the map's, the hubs', the kitchen's,
+    /// the popups') and every sound of the bank, and readies the save's reader, off the main thread, so that the
+    /// build reads none and the first frame only applies the save.</summary>
     public override async Task PrepareAsync(IProgress<float> progress, CancellationToken cancel)
     {
         var content = services.Content;
+        SaveText.Warm(services.Preferences.GetString(PlayService.SAVE_NAME));
         var islands = content.islands.Select(i => WorldMapScreen.IslandPicture(i.id));
         var pictures = new Progress<float>(p => progress.Report(p * 0.5f));
         await UiArt.PreloadAsync([.. WorldMapScreen.Pictures(islands), .. WorldMapHud.Pictures, TransitionPopup.LogoPicture, .. Day.Popups.DayPopups.Pictures, .. Day.Kitchen.KitchenScene.Pictures,
-            .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic), .. Island.Story.DialoguePopup.Pictures(content.dialogues)], pictures, cancel)
+            .. TutorialDialoguePopup.Pictures, .. ComicScreen.Pictures(content.comic), .. Island.Story.DialoguePopup.Pictures(content.dialogues),
+            .. content.islands.SelectMany(Island.IslandHubView.Pictures), .. GameArt.All, .. RecordIcons(content)], pictures, cancel)
             .ConfigureAwait(false);
+        var cats = content.islands.SelectMany(content.DecorationCatsOf).ToList();
+        var drawn = 0;
+        await Parallel.ForEachAsync(cats, cancel, (cat, _) =>
+        {
+            Island.IslandHubView.PrepareCat(cat);
+            progress.Report(0.5f + (0.05f * Interlocked.Increment(ref drawn) / cats.Count));
+            return ValueTask.CompletedTask;
+        }).ConfigureAwait(false);
         if (SpriteLibrary.Shared is { } sprites)
         {
-            var recoloured = new Progress<float>(p => progress.Report(0.5f + (p * 0.1f)));
+            var recoloured = new Progress<float>(p => progress.Report(0.55f + (p * 0.05f)));
             await sprites.PreloadAsync([.. Island.TakeAway.TakeAwayGuests.Pictures(content.islands, sprites)], recoloured, cancel).ConfigureAwait(false);
         }
         if (AudioLibrary.Shared is { } library)
@@ -46,13 +59,27 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         }
     }
 
+    /// <summary>The icons the records name (guests' abilities, the shop's goods), which the popups draw.</summary>
+    private static IEnumerable<string> RecordIcons(GameContent content) =>
+        ContentChecker.Pictures(content).Select(p => p.path).Where(p => p.StartsWith("icons/", StringComparison.Ordinal));
+
     public override void Build(Scene scene)
+    {
+        foreach (var _ in BuildInPieces(scene))
+        {
+        }
+    }
+
+    /// <summary>The build in pieces of a few tens of milliseconds each, so that the loading screen goes on drawing
+    /// through them: the state, the map, the kitchen, the popups in a few groups; the roots join the scene last.</summary>
+    public override IEnumerable<object?> BuildInPieces(Scene scene)
     {
         GameCamera.Ensure(World.Current ?? throw new InvalidOperationException("No world is running."));
 
         AudioManager.instance?.LoadSounds(services.Content.sounds);
         var stateRoot = GameStateBuilder.BuildMainScene(services.Content, out var state);
         State = state;
+        yield return null;
 
         var map = WorldMapScreen.Create(state.levelGroup);
         var hud = WorldMapHud.Create(state);
@@ -63,9 +90,11 @@ public sealed class MainScene(GameServices services) : SceneDefinition
             island.coinIconPosition = hud.coinIcon;
             island.tokenParent = tokens;
         }
+        yield return null;
 
         var kitchenScene = Day.Kitchen.KitchenScene.Create(state, services.Content);
         var kitchen = kitchenScene.Root;
+        yield return null;
 
         var popups = MainScreen("Popups", Popup.DefaultSortingOrder);
         var transition = TransitionPopup.Create();
@@ -79,10 +108,11 @@ public sealed class MainScene(GameServices services) : SceneDefinition
         var tutorialOverlay = TutorialDialoguePopup.Create();
         var comic = ComicScreen.Create(services.Content.comic);
         WireTutorial(stateRoot, state, tutorialOverlay, comic, kitchenScene.Day, tokens, hud);
-        PopupSet.Build(state, popups.Node, services);
+        foreach (var piece in PopupSet.Build(state, popups.Node, services)) yield return piece;
         Day.Popups.DayPopups.Build(state, popups.Node);
         Day.Popups.DayPopups.SetDay(state, kitchenScene.Day);
         Services.PlatformSetup.Install(scene, state, services);
+        yield return null;
 
         scene.Add(stateRoot);
         scene.Add(map.Node);

@@ -12,7 +12,9 @@ namespace Snugpaw.Core.Scenes;
 /// feature's own through its <c>...Popups.Build</c>.</summary>
 internal static class PopupSet
 {
-    public static void Build(StateManager state, Node popups, GameServices services)
+    /// <summary>Makes the popups in a few pieces, each <c>yield return</c> ending one (the main scene builds a
+    /// piece a frame).</summary>
+    public static IEnumerable<object?> Build(StateManager state, Node popups, GameServices services)
     {
         var stack = state.popupsOpened;
 
@@ -35,11 +37,13 @@ internal static class PopupSet
         if (state.rateUsPopup is { } rateUs) RatePrompt.Create(rateUs, stack).CloseRequested = state.CloseRateUsPopup;
         Progression.Wheel.WheelPopups.Build(state);
         Progression.Shop.ShopPopups.Build(state);
+        yield return null;
 
         Island.Info.InfoPopups.Build(state, popups);
         Island.Unlock.UnlockPopups.Build(state, popups);
         Progression.Guests.GuestPopups.Build(state, popups);
         Progression.Upgrades.UpgradePopups.Build(state, popups);
+        yield return null;
         Progression.Missions.MissionsPopup.Build(state, popups);
         Progression.DailyRewards.DailyRewardsPopup.Build(state, popups);
         Progression.Stickers.StickerBookPopup.Build(state, popups);

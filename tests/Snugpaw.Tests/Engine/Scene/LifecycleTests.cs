@@ -151,6 +151,60 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(mainThread, scene.BuiltOn);
     }
 
+    [Fact]
+    public void A_scene_built_in_pieces_gets_one_a_frame_while_the_old_scene_runs_and_wakes_only_when_allowed()
+    {
+        var old = world.Scenes.Active.Add(new Node("old"));
+        old.AddComponent(new Probe("old", calls));
+        var index = world.Scenes.Register(new PiecesScene(calls));
+        world.Step();
+        calls.Clear();
+
+        world.Scenes.PrepareSynchronously = true;
+        var load = world.Scenes.LoadAsync(index);
+        load.AllowSceneActivation = false;
+        for (var i = 0; i < 4; i++) world.Step();
+
+        Assert.Equal(["piece 1", "old.Update", "piece 2", "old.Update", "piece 3", "old.Update", "old.Update"], calls);
+        Assert.False(load.IsDone);
+        Assert.Equal("Untitled", world.Scenes.Active.Name);
+
+        calls.Clear();
+        load.AllowSceneActivation = true;
+        world.Step();
+        Assert.Equal(["old.OnDisable", "old.OnDestroy", "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "a.Start", "b.Start", "a.Update", "b.Update"], calls);
+        Assert.True(load.IsDone);
+        Assert.Equal("pieces", world.Scenes.Active.Name);
+    }
+
+    /// <summary>A scene built in three pieces, which says when each runs; its two roots join at the end.</summary>
+    private sealed class PiecesScene(List<string> calls) : SceneDefinition
+    {
+        public override string Name => "pieces";
+
+        public override void Build(Snugpaw.Engine.Scene.Scene scene)
+        {
+            foreach (var _ in BuildInPieces(scene))
+            {
+            }
+        }
+
+        public override IEnumerable<object?> BuildInPieces(Snugpaw.Engine.Scene.Scene scene)
+        {
+            calls.Add("piece 1");
+            var a = new Node("a");
+            a.AddComponent(new Probe("a", calls));
+            scene.Add(a);
+            yield return null;
+            calls.Add("piece 2");
+            var b = new Node("b");
+            b.AddComponent(new Probe("b", calls));
+            yield return null;
+            calls.Add("piece 3");
+            scene.Add(b);
+        }
+    }
+
     /// <summary>A scene whose preparation waits, half done, until the test lets it finish.</summary>
     private sealed class GatedScene : SceneDefinition
     {
