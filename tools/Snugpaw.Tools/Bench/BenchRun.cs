@@ -22,6 +22,10 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
 
     public BenchTable Table => table;
 
+    /// <summary>When true, only the three screens' frames are measured: no start-up, memory, minimised window,
+    /// saves or headless figures.</summary>
+    public bool FramesOnly { get; init; }
+
     /// <summary>Runs everything; 0 when every figure was measured, met or not.</summary>
     public int Run()
     {
@@ -30,9 +34,12 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
             var save = Path.Combine(work.Path, "save");
             Step("writing the finished game's save", () => BenchSave.Write(save));
             var windowed = TryWindow(save);
-            Guard("update without drawing", ["Update without drawing, fullest kitchen"], () => MeasureUpdate(save));
-            Guard("saves", [], () => MeasureSaves(save));
-            Guard($"{days} more days", [$"Memory over {days} more days"], () => MeasureDays(save));
+            if (!FramesOnly)
+            {
+                Guard("update without drawing", ["Update without drawing, fullest kitchen"], () => MeasureUpdate(save));
+                Guard("saves", [], () => MeasureSaves(save));
+                Guard($"{days} more days", [$"Memory over {days} more days"], () => MeasureDays(save));
+            }
             if (!windowed) output.WriteLine("bench: the real window could not be measured.");
         }
         catch (BenchProblem problem)
@@ -81,6 +88,11 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         {
             FindProgram();
             using var display = VirtualDisplay.Start();
+            if (FramesOnly)
+            {
+                Guard("the screens at 1280x720", windowRows[2..5], () => MeasureScreens(display, save));
+                return true;
+            }
             Guard("start-up", ["Start to first frame", "Main scene ready"], () => MeasureStart(display, save));
             Guard("the screens at 1280x720", windowRows[2..7].Append("CPU while minimised").ToArray(), () => MeasureScreens(display, save));
             Guard("memory at 1920x1080", ["Memory at 1920x1080 after all four islands"], () => MeasureIslands(display, save));
@@ -187,6 +199,15 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         var moments = new List<(string What, long From, long To)>();
         var holds = new Dictionary<string, (long From, long To)>(StringComparer.Ordinal);
         Play(window, route, moments, holds, null);
+        if (!FramesOnly) MeasureMinimised(window);
+        window.Close();
+        var frames = window.Frames();
+        AddFrames(frames, holds);
+        if (!FramesOnly) AddMoments(window, frames, moments, startUpEnd);
+    }
+
+    private void MeasureMinimised(RealWindow window)
+    {
         var how = window.Minimise();
         Thread.Sleep(1000);
         var ticks = window.ProcessorTicks();
@@ -194,12 +215,14 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
         Thread.Sleep(TimeSpan.FromSeconds(MinimisedSeconds));
         var used = window.ProcessorTicks() - ticks;
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
-        window.Close();
         var share = used / (double)ClockTicksPerSecond / seconds * 100;
         table.Add(new BenchRow("CPU while minimised", "under 2 % of a core",
             string.Create(CultureInfo.InvariantCulture, $"{share:0.0} % over {seconds:0} s (window {how})"), share < 2));
+        table.Note($"Minimised: processor time (utime + stime in /proc) over {MinimisedSeconds:0} s after the game said it went to the background.");
+    }
 
-        var frames = window.Frames();
+    private void AddFrames(FrameTimes frames, Dictionary<string, (long From, long To)> holds)
+    {
         foreach (var screen in new[] { BenchRoutes.Kitchen, BenchRoutes.Hub, BenchRoutes.GuestScreen })
         {
             var (from, to) = holds[screen];
@@ -210,16 +233,19 @@ public sealed class BenchRun(string? build, int days, float holdSeconds, TextWri
             table.Add(new BenchRow($"Frame, {screen} (1280x720)", "median 8 ms, 99th 16 ms",
                 $"median {Ms(median)}, 99th {Ms(p99)}, longest {Ms(times.Max())} ({times.Count} frames)", median <= 8 && p99 <= 16));
         }
+        table.Note("Screens: the real window at 1280x720 on the finished game's save; each screen's frames taken over "
+            + string.Create(CultureInfo.InvariantCulture, $"{holdSeconds:0} s once it stood; a frame is the work of its steps and its picture."));
+    }
+
+    private void AddMoments(RealWindow window, FrameTimes frames, List<(string What, long From, long To)> moments, long startUpEnd)
+    {
         moments.Insert(0, ("the boot and the world map at start-up", window.StartedTicks, startUpEnd));
         var longest = moments.Select(m => (m.What, Longest: frames.Between(m.From, m.To).DefaultIfEmpty(0).Max())).ToList();
         var opens = longest.Where(m => !m.What.Contains("saves", StringComparison.Ordinal)).MaxBy(m => m.Longest);
         var saves = longest.Where(m => m.What.Contains("saves", StringComparison.Ordinal)).MaxBy(m => m.Longest);
         table.Add(new BenchRow("Longest frame as a screen first opens", "50 ms", $"{Ms(opens.Longest)} ({opens.What})", opens.Longest <= 50));
         table.Add(new BenchRow("Longest frame as the game saves", "50 ms", $"{Ms(saves.Longest)} ({saves.What})", saves.Longest <= 50));
-        table.Note("Screens: the real window at 1280x720 on the finished game's save; each screen's frames taken over "
-            + string.Create(CultureInfo.InvariantCulture, $"{holdSeconds:0} s once it stood; a frame is the work of its steps and its picture. Longest frames in the seconds after each click: ")
-            + string.Join("; ", longest.Select(m => $"{m.What} {Ms(m.Longest)}")) + ".");
-        table.Note($"Minimised: processor time (utime + stime in /proc) over {MinimisedSeconds:0} s after the game said it went to the background.");
+        table.Note("Longest frames in the seconds after each click: " + string.Join("; ", longest.Select(m => $"{m.What} {Ms(m.Longest)}")) + ".");
     }
 
     private void MeasureIslands(VirtualDisplay display, string save)
