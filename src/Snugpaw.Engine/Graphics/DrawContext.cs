@@ -40,6 +40,21 @@ public sealed class DrawContext
         Alpha = 1f;
     }
 
+    /// <summary>Runs a drawing onto another canvas (a recording), then goes back to this picture's.</summary>
+    internal void DrawOn(SKCanvas other, Action<DrawContext> draw)
+    {
+        var own = Canvas;
+        Canvas = other;
+        try
+        {
+            draw(this);
+        }
+        finally
+        {
+            Canvas = own;
+        }
+    }
+
     /// <summary>Sets the canvas so that drawing happens in the node's local units (y up).</summary>
     public void UseSpaceOf(Node node)
     {

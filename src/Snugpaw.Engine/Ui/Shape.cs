@@ -18,9 +18,16 @@ public enum ShapeKind
 
 /// <summary>A shape drawn from code in the game's style: a flat fill, a shade along the bottom, a highlight near the
 /// top, an ink outline with round joins; or, for scenery, a plain vertical gradient without outline.</summary>
+/// <remarks>A shape that stands still is drawn from the raster cache.</remarks>
 public sealed class Shape : Graphic
 {
-    public Shape() => RaycastTarget = true;
+    private readonly DrawingRaster<Look> kept;
+
+    public Shape()
+    {
+        RaycastTarget = true;
+        kept = new DrawingRaster<Look>(DrawAfresh);
+    }
 
     public ShapeKind Form { get; set; }
 
@@ -48,6 +55,13 @@ public sealed class Shape : Graphic
     {
         var rect = LocalRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        var look = new Look(rect, Form, CornerRadius, Color, StateTint, GradientBottom, Shade, ShadeDepth, Highlight, OutlineColor, OutlineWidth);
+        kept.Draw(context, look, rect);
+    }
+
+    private void DrawAfresh(DrawContext context)
+    {
+        var rect = LocalRect;
         var canvas = context.Canvas;
         var alpha = context.Alpha;
         var inset = OutlineWidth / 2f;
@@ -117,6 +131,10 @@ public sealed class Shape : Graphic
         ShapeKind.RoundedBox => Math.Min(CornerRadius, Math.Min(r.Width, r.Height) / 2f),
         _ => Math.Min(r.Width, r.Height) / 2f,
     };
+
+    /// <summary>All that decides the shape's pixels but where it stands.</summary>
+    private readonly record struct Look(SKRect Rect, ShapeKind Form, float CornerRadius, SKColor Color, SKColor StateTint,
+        SKColor? GradientBottom, SKColor? Shade, float ShadeDepth, bool Highlight, SKColor OutlineColor, float OutlineWidth);
 
     private SKRoundRect Outline(SKRect r) => Form == ShapeKind.Ellipse
         ? new SKRoundRect(r, r.Width / 2f, r.Height / 2f)
