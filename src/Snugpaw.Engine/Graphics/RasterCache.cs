@@ -311,7 +311,25 @@ public sealed class RasterCache : IDisposable
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(width / size.Width, height / size.Height);
         canvas.DrawPicture(sprite.Picture);
+        sprite.NoteRaster(IsOpaque(surface));
         return surface.Snapshot();
+    }
+
+    /// <summary>Whether every pixel is opaque; the first that is not ends the look, which for most pictures is the
+    /// first pixel, a see-through corner.</summary>
+    private static bool IsOpaque(SKSurface surface)
+    {
+        using var pixels = surface.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != 4) return false;
+        var bytes = pixels.GetPixelSpan();
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            var line = bytes.Slice(row * pixels.RowBytes, pixels.Width * 4);
+            // Alpha is the fourth byte of each pixel in both byte orders the platform draws in.
+            for (var i = 3; i < line.Length; i += 4)
+                if (line[i] != 255) return false;
+        }
+        return true;
     }
 
     private static SKImage RasteriseDrawing(SKPicture picture, int width, int height)

@@ -39,7 +39,7 @@ public sealed class RenderSystem
         if (context is null) context = new DrawContext(canvas, geometry, cameraPosition) { System = this };
         else context.Reset(canvas, geometry, cameraPosition);
         Collect();
-        DrawList(context, ordered, null);
+        DrawList(context, ordered, null, FirstUncovered(context, geometry.Viewport));
         canvas.Restore();
         context.Rasters.EndFrame(geometry.WindowWidth, geometry.WindowHeight);
     }
@@ -52,16 +52,34 @@ public sealed class RenderSystem
         var saved = context.WorldToPixel;
         context.WorldToPixel = worldToPixel;
         var list = ordered.FindAll(r => r is not CameraView && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
-        DrawList(context, list, exclude);
+        DrawList(context, list, exclude, 0);
         context.WorldToPixel = saved;
     }
 
-    private void DrawList(DrawContext context, List<Renderer> list, Renderer? viewer)
+    /// <summary>Where drawing starts: at the last renderer that covers the whole game area in opaque colour, unfaded
+    /// and unclipped, since nothing drawn before it could show (the map under a screen that fills the window).</summary>
+    private int FirstUncovered(DrawContext context, SKRect viewport)
+    {
+        var area = SKRect.Create(MathF.Floor(viewport.Left), MathF.Floor(viewport.Top), 0, 0);
+        area.Right = MathF.Ceiling(viewport.Right);
+        area.Bottom = MathF.Ceiling(viewport.Bottom);
+        for (var i = ordered.Count - 1; i > 0; i--)
+        {
+            var renderer = ordered[i];
+            if (!renderer.CoversOpaquely(context.MatrixOf(renderer.Node), area) || AlphaOf(renderer.Node) < 1f) continue;
+            ClipsOf(renderer.Node);
+            if (clips.Count == 0) return i;
+        }
+        return 0;
+    }
+
+    private void DrawList(DrawContext context, List<Renderer> list, Renderer? viewer, int from)
     {
         var canvas = context.Canvas;
         var parentAlpha = context.Alpha;
-        foreach (var renderer in list)
+        for (var i = from; i < list.Count; i++)
         {
+            var renderer = list[i];
             context.Alpha = parentAlpha * AlphaOf(renderer.Node);
             if (context.Alpha <= 0f) continue;
             if (viewer is null)

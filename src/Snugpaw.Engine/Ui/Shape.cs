@@ -126,6 +126,19 @@ public sealed class Shape : Graphic
         }
     }
 
+    /// <summary>A square-cornered box of opaque colours covers its body (its outline is drawn over the edge).</summary>
+    protected internal override bool CoversOpaquely(SKMatrix toPixels, SKRect area)
+    {
+        if (Form != ShapeKind.RoundedBox || CornerRadius > 0 || toPixels.SkewX != 0 || toPixels.SkewY != 0) return false;
+        if (DrawColor.Alpha != 255 || Shade is { } shade && Multiply(shade, StateTint).Alpha != 255
+            || GradientBottom is { } bottom && Multiply(bottom, StateTint).Alpha != 255)
+            return false;
+        var rect = LocalRect;
+        var inset = OutlineWidth / 2f;
+        var body = toPixels.MapRect(new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset, rect.Bottom - inset));
+        return body.Left <= area.Left && body.Top <= area.Top && body.Right >= area.Right && body.Bottom >= area.Bottom;
+    }
+
     private float Radius(SKRect r) => Form switch
     {
         ShapeKind.RoundedBox => Math.Min(CornerRadius, Math.Min(r.Width, r.Height) / 2f),

@@ -6,7 +6,7 @@ using Snugpaw.Tests.Engine.Ui;
 
 namespace Snugpaw.Tests.Engine.Graphics;
 
-/// <summary>Drawings kept as rasters while they stand still.</summary>
+/// <summary>Drawings kept as rasters while they stand still, and what an opaque screen hides.</summary>
 public sealed class KeptDrawingTests : IDisposable
 {
     private const string Panel = """
@@ -129,5 +129,71 @@ public sealed class KeptDrawingTests : IDisposable
                     apart++;
             }
         return apart;
+    }
+
+    public enum Cover
+    {
+        OpaqueBox,
+        RoundedBox,
+        SeeThroughBox,
+        FadedBox,
+        BoxShortOfTheEdge,
+        OpaqueSprite,
+        SpriteWithSeeThroughCorners,
+    }
+
+    [Theory]
+    [InlineData(Cover.OpaqueBox, false)]
+    [InlineData(Cover.RoundedBox, true)]
+    [InlineData(Cover.SeeThroughBox, true)]
+    [InlineData(Cover.FadedBox, true)]
+    [InlineData(Cover.BoxShortOfTheEdge, true)]
+    [InlineData(Cover.OpaqueSprite, false)]
+    [InlineData(Cover.SpriteWithSeeThroughCorners, true)]
+    public void What_an_opaque_cover_of_the_whole_screen_hides_is_not_drawn(Cover cover, bool underShows)
+    {
+        var under = Probe();
+        var canvas = ui.Canvas(sortingOrder: 1);
+        if (cover is Cover.OpaqueSprite or Cover.SpriteWithSeeThroughCorners)
+        {
+            var art = cover == Cover.OpaqueSprite ? Filled : Panel;
+            var sprite = Sprite.FromSvg(art, "cover");
+            var node = new Snugpaw.Engine.Scene.Node("cover") { LocalScale = new Vector2(20f * Sprite.ArtPixelsPerUnit / 100f) };
+            node.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 2 });
+            ui.World.Scenes.Active.Add(node);
+        }
+        else
+        {
+            var rect = RectLayout.Create("cover", canvas.Node).Stretch(right: cover == Cover.BoxShortOfTheEdge ? 2 : 0);
+            rect.Node.AddComponent(new Shape
+            {
+                Color = cover == Cover.SeeThroughBox ? new SKColor(0x20, 0x60, 0xa0, 250) : new SKColor(0x20, 0x60, 0xa0),
+                GradientBottom = new SKColor(0x10, 0x30, 0x50),
+                CornerRadius = cover == Cover.RoundedBox ? 24 : 0,
+            });
+            if (cover == Cover.FadedBox) canvas.Node.AddComponent(new CanvasGroup { Alpha = 0.99f });
+        }
+
+        // The first picture makes the sprite's raster, which tells whether it is opaque.
+        ui.Render(1280, 720).Dispose();
+        under.Draws = 0;
+        ui.Render(1280, 720).Dispose();
+
+        Assert.Equal(underShows ? 1 : 0, under.Draws);
+    }
+
+    private DrawCounter Probe()
+    {
+        var node = new Snugpaw.Engine.Scene.Node("under");
+        ui.World.Scenes.Active.Add(node);
+        return node.AddComponent(new DrawCounter());
+    }
+
+    /// <summary>Counts the times it is drawn.</summary>
+    private sealed class DrawCounter : Renderer
+    {
+        public int Draws { get; set; }
+
+        protected internal override void Draw(DrawContext context) => Draws++;
     }
 }
