@@ -11,6 +11,7 @@ public sealed class RenderSystem
     private readonly List<Renderer> ordered = [];
     private readonly List<(Renderer Renderer, int Order, int Index)> keyed = [];
     private readonly List<IClipArea> clips = [];
+    private readonly List<IClipArea> appliedClips = [];
     private DrawContext? context;
 
     public RenderSystem(World world) => this.world = world;
@@ -87,10 +88,9 @@ public sealed class RenderSystem
                 ClipsOf(renderer.Node);
                 // What a clip hides entirely costs nothing: a long list draws only the cards near its window.
                 if (HiddenByClips(renderer)) continue;
+                ApplyClips(context);
             }
             canvas.Save();
-            if (viewer is null)
-                foreach (var clip in clips) clip.Apply(context);
             context.UseSpaceOf(renderer.Node);
             try
             {
@@ -102,7 +102,36 @@ public sealed class RenderSystem
             }
             canvas.Restore();
         }
+        if (viewer is null) LiftClips(canvas);
         context.Alpha = parentAlpha;
+    }
+
+    /// <summary>Clips the canvas to the areas found for the renderer about to draw. The renderers under one list's
+    /// window follow each other, so a clip stays on the canvas for as long as the renderers share it: a rounded,
+    /// smoothed clip costs far more to lay on than most of what is drawn inside it.</summary>
+    private void ApplyClips(DrawContext context)
+    {
+        if (SameClips()) return;
+        LiftClips(context.Canvas);
+        if (clips.Count == 0) return;
+        context.Canvas.Save();
+        foreach (var clip in clips) clip.Apply(context);
+        appliedClips.AddRange(clips);
+    }
+
+    private bool SameClips()
+    {
+        if (appliedClips.Count != clips.Count) return false;
+        for (var i = 0; i < clips.Count; i++)
+            if (appliedClips[i] != clips[i]) return false;
+        return true;
+    }
+
+    private void LiftClips(SKCanvas canvas)
+    {
+        if (appliedClips.Count == 0) return;
+        canvas.Restore();
+        appliedClips.Clear();
     }
 
     private bool HiddenByClips(Renderer renderer)
