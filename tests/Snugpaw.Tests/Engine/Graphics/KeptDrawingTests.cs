@@ -43,6 +43,7 @@ public sealed class KeptDrawingTests : IDisposable
         Shape,
         SlicedPicture,
         TurnedPicture,
+        TextRunningPastItsBox,
     }
 
     private Graphic Add(Kind kind)
@@ -61,7 +62,8 @@ public sealed class KeptDrawingTests : IDisposable
                 CornerRadius = 33,
             },
             Kind.SlicedPicture => new Image { Sprite = Sprite.FromSvg(Panel, "panel"), Type = ImageType.Sliced, SliceScale = 0.8f },
-            _ => new Image { Sprite = Sprite.FromSvg(Filled, "filled") },
+            Kind.TurnedPicture => new Image { Sprite = Sprite.FromSvg(Filled, "filled") },
+            _ => new Label { Text = "Wide words overflowing", FontSize = 60, OutlineWidth = 6, ShrinkToFit = false },
         };
         if (kind == Kind.TurnedPicture) rect.Node.LocalRotation = -12f;
         return rect.Node.AddComponent(graphic);
@@ -71,6 +73,7 @@ public sealed class KeptDrawingTests : IDisposable
     [InlineData(Kind.Shape)]
     [InlineData(Kind.SlicedPicture)]
     [InlineData(Kind.TurnedPicture)]
+    [InlineData(Kind.TextRunningPastItsBox)]
     public void A_drawing_kept_while_it_stands_still_shows_what_drawing_it_afresh_does_and_a_change_or_a_move_shows_at_once(Kind kind)
     {
         var graphic = Add(kind);
@@ -93,13 +96,12 @@ public sealed class KeptDrawingTests : IDisposable
 
         Assert.Equal(1, RasterCache.Shared.DrawingCount);
         Assert.Equal(0, PixelsApart(afresh!, kept!, tolerance: 2));
-        var centre = ui.ScreenOf(graphic.Rect);
         graphic.Node.LocalScale = new Vector2(1.5f);
         using (var grown = ui.Render(1280, 720))
-            Assert.NotEqual(ui.Renders.ClearColor, grown.GetPixel((int)centre.X + 130, (int)centre.Y));
-        graphic.StateTint = SKColors.Black;
+            Assert.InRange(DrawnWidth(grown) / DrawnWidth(kept!), 1.4f, 1.6f);
+        graphic.StateTint = new SKColor(40, 40, 40);
         using var changed = ui.Render(1280, 720);
-        Assert.Equal(SKColors.Black, changed.GetPixel((int)centre.X, (int)centre.Y));
+        Assert.True(PixelsApart(kept!, changed, tolerance: 2) > 1000, "The darkened drawing showed as it was.");
         afresh!.Dispose();
         kept!.Dispose();
     }
@@ -115,6 +117,16 @@ public sealed class KeptDrawingTests : IDisposable
         for (var frame = 0; frame < 4 * 60; frame++) ui.Render(1280, 720).Dispose();
 
         Assert.Equal(0, RasterCache.Shared.DrawingCount);
+    }
+
+    /// <summary>From the leftmost to the rightmost pixel drawn over the background.</summary>
+    private float DrawnWidth(SKBitmap picture)
+    {
+        var (left, right) = (picture.Width, 0);
+        for (var y = 0; y < picture.Height; y++)
+            for (var x = 0; x < picture.Width; x++)
+                if (picture.GetPixel(x, y) != ui.Renders.ClearColor) (left, right) = (Math.Min(left, x), Math.Max(right, x));
+        return right - left + 1;
     }
 
     private static int PixelsApart(SKBitmap a, SKBitmap b, int tolerance)
