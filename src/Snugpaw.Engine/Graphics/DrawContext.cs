@@ -40,12 +40,30 @@ public sealed class DrawContext
         Alpha = 1f;
     }
 
+    /// <summary>Runs a drawing onto another canvas (a recording), then goes back to this picture's.</summary>
+    internal void DrawOn(SKCanvas other, Action<DrawContext> draw)
+    {
+        var own = Canvas;
+        Canvas = other;
+        try
+        {
+            draw(this);
+        }
+        finally
+        {
+            Canvas = own;
+        }
+    }
+
     /// <summary>Sets the canvas so that drawing happens in the node's local units (y up).</summary>
-    public void UseSpaceOf(Node node)
+    public void UseSpaceOf(Node node) => Canvas.SetMatrix(MatrixOf(node));
+
+    /// <summary>The matrix from the node's local units to window pixels.</summary>
+    public SKMatrix MatrixOf(Node node)
     {
         var m = node.WorldMatrix;
         var local = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
-        Canvas.SetMatrix(WorldToPixel.PreConcat(local));
+        return WorldToPixel.PreConcat(local);
     }
 
     /// <summary>The rasters sprites are drawn from.</summary>

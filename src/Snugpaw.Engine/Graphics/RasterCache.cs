@@ -12,6 +12,8 @@ namespace Snugpaw.Engine.Graphics;
 /// raster of exactly that size, which draws pixel for pixel (many times faster on the CPU than a scaled draw).
 /// Past the budget the rasters drawn longest ago go first; after the window changes size, the sizes it no longer
 /// draws go once the new ones are ready.
+/// The cache also keeps drawings of renderers that stand still (see <see cref="DrawingRaster{TLook}"/>): those
+/// share the budget and go once they have not been drawn for a while.
 /// </remarks>
 public sealed class RasterCache : IDisposable
 {
@@ -24,6 +26,9 @@ public sealed class RasterCache : IDisposable
     /// <summary>Frames after a resize that may still draw stand-ins before the old sizes go anyway.</summary>
     private const int ResizeGraceFrames = 120;
 
+    /// <summary>Frames a kept drawing may go undrawn (its screen closed, its look changed) before it goes.</summary>
+    private const int DrawingIdleFrames = 120;
+
     /// <summary>Rasters freed before the native heap is asked to give its free pages back.</summary>
     private const long TrimBytes = 32L * 1024 * 1024;
 
@@ -33,7 +38,8 @@ public sealed class RasterCache : IDisposable
 
     private readonly ConcurrentDictionary<(Sprite Sprite, int Width, int Height), Entry> entries = new();
     private readonly Dictionary<(Sprite Sprite, int Width, int Height), (long LastFrame, int Frames)> asked = [];
-    private readonly List<KeyValuePair<(Sprite Sprite, int Width, int Height), Entry>> evictable = [];
+    private readonly HashSet<Entry> drawings = [];
+    private readonly List<(Entry Entry, (Sprite, int, int)? Key)> evictable = [];
     private long bytes;
     private long frame = 1;
     private (int Width, int Height) windowSize;
@@ -51,6 +57,9 @@ public sealed class RasterCache : IDisposable
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
     public int Count => entries.Count;
+
+    /// <summary>The drawings the cache holds or is making.</summary>
+    public int DrawingCount => drawings.Count;
 
     /// <summary>The sprites and sizes the cache holds or is making.</summary>
     internal IEnumerable<(Sprite Sprite, int Width, int Height)> Sizes => entries.Keys;
@@ -98,7 +107,11 @@ public sealed class RasterCache : IDisposable
         if (before > BudgetBytes) Evict(e => e.LastUsed < frame, before - BudgetBytes);
         freedSinceTrim += before - Bytes;
         if (freedSinceTrim >= TrimBytes) TrimNativeHeap();
-        if ((frame & 63) == 0) ForgetSizesNoLongerAsked();
+        if ((frame & 63) == 0)
+        {
+            ForgetSizesNoLongerAsked();
+            DropIdleDrawings();
+        }
         standInsThisFrame = 0;
         frame++;
     }
@@ -128,7 +141,39 @@ public sealed class RasterCache : IDisposable
     {
         foreach (var key in entries.Keys)
             if (entries.TryRemove(key, out var e)) Release(e);
+        foreach (var drawing in drawings) Release(drawing);
+        drawings.Clear();
         asked.Clear();
+    }
+
+    /// <summary>Starts a raster of a recorded drawing, <paramref name="width"/> by <paramref name="height"/> pixels,
+    /// made on a worker thread (at once when synchronous); the picture is disposed once it is drawn.</summary>
+    internal Entry MakeDrawing(SKPicture picture, int width, int height)
+    {
+        var entry = new Entry { LastUsed = frame };
+        entry.TryClaim();
+        drawings.Add(entry);
+        if (Synchronous) Store(entry, RasteriseDrawing(picture, width, height));
+        else _ = Task.Run(() => Store(entry, RasteriseDrawing(picture, width, height)));
+        return entry;
+    }
+
+    /// <summary>The drawing's raster when it is ready, marked as drawn in this frame.</summary>
+    internal SKImage? UseDrawing(Entry entry) => entry.Image is { } image ? Use(entry, image) : null;
+
+    /// <summary>Lets go of a drawing that is no longer drawn the way it was made.</summary>
+    internal void DropDrawing(Entry entry)
+    {
+        if (drawings.Remove(entry)) Release(entry);
+    }
+
+    private void DropIdleDrawings()
+    {
+        evictable.Clear();
+        foreach (var drawing in drawings)
+            if (drawing.LastUsed < frame - DrawingIdleFrames) evictable.Add((drawing, null));
+        foreach (var (drawing, _) in evictable) DropDrawing(drawing);
+        evictable.Clear();
     }
 
     public void Dispose() => Clear();
@@ -221,14 +266,16 @@ public sealed class RasterCache : IDisposable
     private void Evict(Func<Entry, bool> droppable, long bytesToFree)
     {
         evictable.Clear();
-        foreach (var kv in entries)
-            if (kv.Value.Image is not null && droppable(kv.Value)) evictable.Add(kv);
-        evictable.Sort(static (a, b) => a.Value.LastUsed.CompareTo(b.Value.LastUsed));
+        foreach (var (key, entry) in entries)
+            if (entry.Image is not null && droppable(entry)) evictable.Add((entry, key));
+        foreach (var drawing in drawings)
+            if (drawing.Image is not null && droppable(drawing)) evictable.Add((drawing, null));
+        evictable.Sort(static (a, b) => a.Entry.LastUsed.CompareTo(b.Entry.LastUsed));
         var freed = 0L;
-        foreach (var (key, entry) in evictable)
+        foreach (var (entry, key) in evictable)
         {
             if (freed >= bytesToFree) break;
-            if (!entries.TryRemove(key, out _)) continue;
+            if (key is { } sprite ? !entries.TryRemove(sprite, out _) : !drawings.Remove(entry)) continue;
             freed += entry.Bytes;
             Release(entry);
         }
@@ -264,10 +311,40 @@ public sealed class RasterCache : IDisposable
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(width / size.Width, height / size.Height);
         canvas.DrawPicture(sprite.Picture);
+        sprite.NoteRaster(IsOpaque(surface));
         return surface.Snapshot();
     }
 
-    private sealed class Entry
+    /// <summary>Whether every pixel is opaque; the first that is not ends the look, which for most pictures is the
+    /// first pixel, a see-through corner.</summary>
+    private static bool IsOpaque(SKSurface surface)
+    {
+        using var pixels = surface.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != 4) return false;
+        var bytes = pixels.GetPixelSpan();
+        for (var row = 0; row < pixels.Height; row++)
+        {
+            var line = bytes.Slice(row * pixels.RowBytes, pixels.Width * 4);
+            // Alpha is the fourth byte of each pixel in both byte orders the platform draws in.
+            for (var i = 3; i < line.Length; i += 4)
+                if (line[i] != 255) return false;
+        }
+        return true;
+    }
+
+    private static SKImage RasteriseDrawing(SKPicture picture, int width, int height)
+    {
+        using (picture)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawPicture(picture);
+            return surface.Snapshot();
+        }
+    }
+
+    /// <summary>A raster in the cache, ready or being made.</summary>
+    internal sealed class Entry
     {
         private int claimed;
 

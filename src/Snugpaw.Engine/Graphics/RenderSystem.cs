@@ -11,6 +11,7 @@ public sealed class RenderSystem
     private readonly List<Renderer> ordered = [];
     private readonly List<(Renderer Renderer, int Order, int Index)> keyed = [];
     private readonly List<IClipArea> clips = [];
+    private readonly List<IClipArea> appliedClips = [];
     private DrawContext? context;
 
     /// <summary>The count of drawing order changes when the order was last collected.</summary>
@@ -42,7 +43,7 @@ public sealed class RenderSystem
         if (context is null) context = new DrawContext(canvas, geometry, cameraPosition) { System = this };
         else context.Reset(canvas, geometry, cameraPosition);
         Collect();
-        DrawList(context, ordered, null);
+        DrawList(context, ordered, null, FirstUncovered(context, geometry.Viewport));
         canvas.Restore();
         context.Rasters.EndFrame(geometry.WindowWidth, geometry.WindowHeight);
     }
@@ -55,16 +56,34 @@ public sealed class RenderSystem
         var saved = context.WorldToPixel;
         context.WorldToPixel = worldToPixel;
         var list = ordered.FindAll(r => r is not CameraView && (layerMask & (1 << r.Node.Layer)) != 0 && !UnderSortingGroup(r.Node));
-        DrawList(context, list, exclude);
+        DrawList(context, list, exclude, 0);
         context.WorldToPixel = saved;
     }
 
-    private void DrawList(DrawContext context, List<Renderer> list, Renderer? viewer)
+    /// <summary>Where drawing starts: at the last renderer that covers the whole game area in opaque colour, unfaded
+    /// and unclipped, since nothing drawn before it could show (the map under a screen that fills the window).</summary>
+    private int FirstUncovered(DrawContext context, SKRect viewport)
+    {
+        var area = SKRect.Create(MathF.Floor(viewport.Left), MathF.Floor(viewport.Top), 0, 0);
+        area.Right = MathF.Ceiling(viewport.Right);
+        area.Bottom = MathF.Ceiling(viewport.Bottom);
+        for (var i = ordered.Count - 1; i > 0; i--)
+        {
+            var renderer = ordered[i];
+            if (!renderer.CoversOpaquely(context.MatrixOf(renderer.Node), area) || AlphaOf(renderer.Node) < 1f) continue;
+            ClipsOf(renderer.Node);
+            if (clips.Count == 0) return i;
+        }
+        return 0;
+    }
+
+    private void DrawList(DrawContext context, List<Renderer> list, Renderer? viewer, int from)
     {
         var canvas = context.Canvas;
         var parentAlpha = context.Alpha;
-        foreach (var renderer in list)
+        for (var i = from; i < list.Count; i++)
         {
+            var renderer = list[i];
             context.Alpha = parentAlpha * AlphaOf(renderer.Node);
             if (context.Alpha <= 0f) continue;
             if (viewer is null)
@@ -72,10 +91,9 @@ public sealed class RenderSystem
                 ClipsOf(renderer.Node);
                 // What a clip hides entirely costs nothing: a long list draws only the cards near its window.
                 if (HiddenByClips(renderer)) continue;
+                ApplyClips(context);
             }
             canvas.Save();
-            if (viewer is null)
-                foreach (var clip in clips) clip.Apply(context);
             context.UseSpaceOf(renderer.Node);
             try
             {
@@ -87,7 +105,36 @@ public sealed class RenderSystem
             }
             canvas.Restore();
         }
+        if (viewer is null) LiftClips(canvas);
         context.Alpha = parentAlpha;
+    }
+
+    /// <summary>Clips the canvas to the areas found for the renderer about to draw. The renderers under one list's
+    /// window follow each other, so a clip stays on the canvas for as long as the renderers share it: a rounded,
+    /// smoothed clip costs far more to lay on than most of what is drawn inside it.</summary>
+    private void ApplyClips(DrawContext context)
+    {
+        if (SameClips()) return;
+        LiftClips(context.Canvas);
+        if (clips.Count == 0) return;
+        context.Canvas.Save();
+        foreach (var clip in clips) clip.Apply(context);
+        appliedClips.AddRange(clips);
+    }
+
+    private bool SameClips()
+    {
+        if (appliedClips.Count != clips.Count) return false;
+        for (var i = 0; i < clips.Count; i++)
+            if (appliedClips[i] != clips[i]) return false;
+        return true;
+    }
+
+    private void LiftClips(SKCanvas canvas)
+    {
+        if (appliedClips.Count == 0) return;
+        canvas.Restore();
+        appliedClips.Clear();
     }
 
     private bool HiddenByClips(Renderer renderer)

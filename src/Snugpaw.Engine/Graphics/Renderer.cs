@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 using Snugpaw.Engine.Scene;
 
 namespace Snugpaw.Engine.Graphics;
@@ -28,6 +29,10 @@ public abstract class Renderer : Component
 
     /// <summary>Draws in the node's local space; the context's matrix maps local units to window pixels.</summary>
     protected internal abstract void Draw(DrawContext context);
+
+    /// <summary>True when what this renderer draws, through the matrix from its local units to window pixels,
+    /// covers every pixel of the area in opaque colour, so that nothing drawn before it there could show.</summary>
+    protected internal virtual bool CoversOpaquely(SKMatrix toPixels, SKRect area) => false;
 
     /// <summary>True when a world point falls on what this renderer draws.</summary>
     public virtual bool HitTest(Vector2 worldPoint) => false;

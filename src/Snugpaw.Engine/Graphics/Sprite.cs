@@ -41,6 +41,22 @@ public sealed partial class Sprite : IDisposable
 
     public bool HasSlice => Slice != SKRect.Empty;
 
+    /// <summary>True once a raster of the picture has been made and every one made has been opaque throughout (a
+    /// backdrop that fills its frame): drawn unfaded, it hides what lies under it.</summary>
+    public bool IsOpaque => opacity == OpaqueRasters;
+
+    private const int UnknownOpacity = 0;
+    private const int OpaqueRasters = 1;
+    private const int SeeThrough = 2;
+    private int opacity;
+
+    /// <summary>Notes whether a raster of the picture came out opaque throughout; one that did not settles it.</summary>
+    internal void NoteRaster(bool opaque)
+    {
+        if (!opaque) Volatile.Write(ref opacity, SeeThrough);
+        else Interlocked.CompareExchange(ref opacity, OpaqueRasters, UnknownOpacity);
+    }
+
     /// <summary>Reads an SVG file. A style sheet (".fur{fill:#f4a950}") recolours parts by class.</summary>
     public static Sprite Load(string path, string name, string? css = null)
     {

@@ -36,6 +36,14 @@ public sealed class SpriteRenderer : Renderer, IColorable
         return LocalBounds.Contains(local.X, local.Y);
     }
 
+    /// <summary>An opaque picture, untinted and upright, covers its bounds.</summary>
+    protected internal override bool CoversOpaquely(SKMatrix toPixels, SKRect area)
+    {
+        if (Sprite is not { IsOpaque: true } || Color.Alpha != 255 || toPixels.SkewX != 0 || toPixels.SkewY != 0) return false;
+        var bounds = toPixels.MapRect(LocalBounds);
+        return bounds.Left <= area.Left && bounds.Top <= area.Top && bounds.Right >= area.Right && bounds.Bottom >= area.Bottom;
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         if (Sprite is null) return;

@@ -17,9 +17,17 @@ public enum ImageType
 }
 
 /// <summary>A picture in its rectangle, tinted by its colour; without a picture it is a plain rectangle of its colour.</summary>
+/// <remarks>A sliced or turned picture that stands still is drawn from the raster cache (an upright one is drawn
+/// pixel for pixel from its sprite's raster anyway).</remarks>
 public sealed class Image : Graphic
 {
-    public Image() => RaycastTarget = true;
+    private readonly DrawingRaster<Look> kept;
+
+    public Image()
+    {
+        RaycastTarget = true;
+        kept = new DrawingRaster<Look>(DrawAfresh);
+    }
 
     public Sprite? Sprite { get; set; }
 
@@ -58,16 +66,30 @@ public sealed class Image : Graphic
         switch (Type)
         {
             case ImageType.Sliced when Sprite.HasSlice:
-                context.DrawSpriteSliced(Sprite, rect, color, SliceScale);
+                kept.Draw(context, new Look(Sprite, Type, rect, color, SliceScale), rect);
                 break;
             case ImageType.Filled:
                 context.DrawSpriteFilled(Sprite, rect, color, FillMethod, FillOrigin, FillAmount);
                 break;
             default:
-                context.DrawSprite(Sprite, rect, color);
+                if (IsTurned(context.Canvas.TotalMatrix)) kept.Draw(context, new Look(Sprite, Type, rect, color, SliceScale), rect);
+                else context.DrawSprite(Sprite, rect, color);
                 break;
         }
     }
+
+    private static bool IsTurned(SKMatrix m) => m.SkewX != 0 || m.SkewY != 0;
+
+    /// <summary>Draws a sliced or a turned picture from its vector art or its sprite's rasters.</summary>
+    private void DrawAfresh(DrawContext context)
+    {
+        var rect = PreserveAspect ? Fit(LocalRect, Sprite!.PixelSize) : LocalRect;
+        if (Type == ImageType.Sliced) context.DrawSpriteSliced(Sprite!, rect, DrawColor, SliceScale);
+        else context.DrawSprite(Sprite!, rect, DrawColor);
+    }
+
+    /// <summary>All that decides the picture's pixels but where it stands.</summary>
+    private readonly record struct Look(Sprite Sprite, ImageType Type, SKRect Rect, SKColor Color, float SliceScale);
 
     /// <summary>The largest rectangle of the picture's proportions centred in the given one.</summary>
     private static SKRect Fit(SKRect rect, SKSize picture)

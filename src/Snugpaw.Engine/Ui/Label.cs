@@ -27,10 +27,12 @@ public enum TextVerticalAlign
 /// round stroke in the letters' own colour (<see cref="Softening"/>, a fraction of the size) rounds their corners.
 /// With <see cref="ShrinkToFit"/> the size comes down from <see cref="FontSize"/> until the text, outline included,
 /// stands inside the box, but not below <see cref="MinFontSize"/>.
+/// Text that stands still is drawn from the raster cache.
 /// </remarks>
 public sealed class Label : Graphic, IPreferredSize
 {
     private readonly SKPaint paint = new() { IsAntialias = true };
+    private readonly DrawingRaster<Look> kept;
     private SKFont? font;
     private TextLayout? layout;
     private (string Text, float Size, FontWeight Weight, float Width, float Height, bool Wrap, bool Shrink, float Min, float Spacing, float Outline) layoutKey;
@@ -108,7 +110,11 @@ public sealed class Label : Graphic, IPreferredSize
         }
     }
 
-    public Label() => RaycastTarget = false;
+    public Label()
+    {
+        RaycastTarget = false;
+        kept = new DrawingRaster<Look>(DrawAfresh);
+    }
 
     protected internal override void Draw(DrawContext context)
     {
@@ -116,15 +122,16 @@ public sealed class Label : Graphic, IPreferredSize
         var rect = LocalRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var text = Layout();
-        var f = font!;
-        var canvas = context.Canvas;
-        canvas.Save();
-        // Lay the lines out downwards from the top of the box.
-        canvas.Translate(rect.Left, rect.Bottom);
-        canvas.Scale(1f, -1f);
-        var (w, h) = (rect.Width, rect.Height);
-        var outline = OutlineWidth * (text.FontSize / FontSize);
-        var pad = outline / 2f;
+        var look = new Look(Text, rect, FontSize, Weight, Align, VerticalAlign, Wrap, ShrinkToFit, MinFontSize, LineSpacing,
+            Color, StateTint, OutlineColor, OutlineWidth, Softening);
+        kept.Draw(context, look, Bounds(rect, text));
+    }
+
+    /// <summary>Where the lines stand in the box, from its top left corner going down: the anchor of their
+    /// alignment across, and the top of the first line's letters.</summary>
+    private (float X, SKTextAlign Align, float Top) Place(TextLayout text, float w, float h)
+    {
+        var pad = OutlineWidth * (text.FontSize / FontSize) / 2f;
         var top = VerticalAlign switch
         {
             TextVerticalAlign.Top => pad,
@@ -137,6 +144,41 @@ public sealed class Label : Graphic, IPreferredSize
             TextAlign.Right => (w - pad, SKTextAlign.Right),
             _ => (w / 2f, SKTextAlign.Center),
         };
+        return (x, align, top);
+    }
+
+    /// <summary>All the text may cover, in local units: its box, and the lines where they stand, which may reach past
+    /// the box, with room for the outline, accents above the capitals and descenders.</summary>
+    private SKRect Bounds(SKRect rect, TextLayout text)
+    {
+        var (x, align, top) = Place(text, rect.Width, rect.Height);
+        var left = align switch
+        {
+            SKTextAlign.Left => x,
+            SKTextAlign.Right => x - text.Width,
+            _ => x - (text.Width / 2f),
+        };
+        var margin = (OutlineWidth * (text.FontSize / FontSize)) + (Softening * text.FontSize) + (text.FontSize / 2f);
+        var from = MathF.Min(0, left) - margin;
+        var to = MathF.Max(rect.Width, left + text.Width) + margin;
+        var down = MathF.Min(0, top) - margin;
+        var up = MathF.Max(rect.Height, top + text.Height) + margin;
+        // The lines go down from the box's top edge, which in local units (y up) is its numeric bottom.
+        return new SKRect(rect.Left + from, rect.Bottom - up, rect.Left + to, rect.Bottom - down);
+    }
+
+    private void DrawAfresh(DrawContext context)
+    {
+        var rect = LocalRect;
+        var text = Layout();
+        var f = font!;
+        var canvas = context.Canvas;
+        canvas.Save();
+        // Lay the lines out downwards from the top of the box.
+        canvas.Translate(rect.Left, rect.Bottom);
+        canvas.Scale(1f, -1f);
+        var outline = OutlineWidth * (text.FontSize / FontSize);
+        var (x, align, top) = Place(text, rect.Width, rect.Height);
 
         paint.StrokeJoin = SKStrokeJoin.Round;
         paint.StrokeCap = SKStrokeCap.Round;
@@ -200,6 +242,11 @@ public sealed class Label : Graphic, IPreferredSize
             fontSize = Math.Max(MinFontSize, fontSize * 0.95f);
         }
     }
+
+    /// <summary>All that decides the text's pixels but where it stands.</summary>
+    private readonly record struct Look(string Text, SKRect Rect, float FontSize, FontWeight Weight, TextAlign Align,
+        TextVerticalAlign VerticalAlign, bool Wrap, bool ShrinkToFit, float MinFontSize, float LineSpacing, SKColor Color,
+        SKColor StateTint, SKColor OutlineColor, float OutlineWidth, float Softening);
 
     private static string PathOf(Scene.Node node) => node.Parent is null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
 

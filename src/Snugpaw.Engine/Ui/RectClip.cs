@@ -45,7 +45,11 @@ public sealed class RectClip : UiBehaviour, IClipArea
     {
         context.UseSpaceOf(Node);
         var r = Rect.LocalRect;
-        if (CornerRadius > 0) context.Canvas.ClipRoundRect(new SKRoundRect(r, CornerRadius), antialias: true);
+        if (CornerRadius > 0)
+        {
+            using var rounded = new SKRoundRect(r, CornerRadius);
+            context.Canvas.ClipRoundRect(rounded, antialias: true);
+        }
         else context.Canvas.ClipRect(r, antialias: true);
     }
 }

@@ -18,9 +18,16 @@ public enum ShapeKind
 
 /// <summary>A shape drawn from code in the game's style: a flat fill, a shade along the bottom, a highlight near the
 /// top, an ink outline with round joins; or, for scenery, a plain vertical gradient without outline.</summary>
+/// <remarks>A shape that stands still is drawn from the raster cache.</remarks>
 public sealed class Shape : Graphic
 {
-    public Shape() => RaycastTarget = true;
+    private readonly DrawingRaster<Look> kept;
+
+    public Shape()
+    {
+        RaycastTarget = true;
+        kept = new DrawingRaster<Look>(DrawAfresh);
+    }
 
     public ShapeKind Form { get; set; }
 
@@ -48,6 +55,13 @@ public sealed class Shape : Graphic
     {
         var rect = LocalRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        var look = new Look(rect, Form, CornerRadius, Color, StateTint, GradientBottom, Shade, ShadeDepth, Highlight, OutlineColor, OutlineWidth);
+        kept.Draw(context, look, rect);
+    }
+
+    private void DrawAfresh(DrawContext context)
+    {
+        var rect = LocalRect;
         var canvas = context.Canvas;
         var alpha = context.Alpha;
         var inset = OutlineWidth / 2f;
@@ -112,11 +126,28 @@ public sealed class Shape : Graphic
         }
     }
 
+    /// <summary>A square-cornered box of opaque colours covers its body (its outline is drawn over the edge).</summary>
+    protected internal override bool CoversOpaquely(SKMatrix toPixels, SKRect area)
+    {
+        if (Form != ShapeKind.RoundedBox || CornerRadius > 0 || toPixels.SkewX != 0 || toPixels.SkewY != 0) return false;
+        if (DrawColor.Alpha != 255 || Shade is { } shade && Multiply(shade, StateTint).Alpha != 255
+            || GradientBottom is { } bottom && Multiply(bottom, StateTint).Alpha != 255)
+            return false;
+        var rect = LocalRect;
+        var inset = OutlineWidth / 2f;
+        var body = toPixels.MapRect(new SKRect(rect.Left + inset, rect.Top + inset, rect.Right - inset, rect.Bottom - inset));
+        return body.Left <= area.Left && body.Top <= area.Top && body.Right >= area.Right && body.Bottom >= area.Bottom;
+    }
+
     private float Radius(SKRect r) => Form switch
     {
         ShapeKind.RoundedBox => Math.Min(CornerRadius, Math.Min(r.Width, r.Height) / 2f),
         _ => Math.Min(r.Width, r.Height) / 2f,
     };
+
+    /// <summary>All that decides the shape's pixels but where it stands.</summary>
+    private readonly record struct Look(SKRect Rect, ShapeKind Form, float CornerRadius, SKColor Color, SKColor StateTint,
+        SKColor? GradientBottom, SKColor? Shade, float ShadeDepth, bool Highlight, SKColor OutlineColor, float OutlineWidth);
 
     private SKRoundRect Outline(SKRect r) => Form == ShapeKind.Ellipse
         ? new SKRoundRect(r, r.Width / 2f, r.Height / 2f)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snugpaw.Engine.Graphics;
 using Snugpaw.Engine.Input;
+using Snugpaw.Engine.Scene;
 using Snugpaw.Engine.Ui;
 
 namespace Snugpaw.Tests.Engine.Ui;
@@ -31,6 +32,37 @@ public sealed class ScrollAndSliderTests : IDisposable
         IClipArea clip = list.Node.GetComponent<RectClip>()!;
 
         Assert.Equal(hidden, clip.Hides(rows[row].Node.GetComponent<Image>()!));
+    }
+
+    [Fact]
+    public void Each_window_clips_only_what_lies_under_it_and_what_follows_it_is_drawn_whole()
+    {
+        // Two windows side by side, each holding two bars wider than itself, then a bar under neither.
+        RectLayout Bar(Node parent, float y, SkiaSharp.SKColor color)
+        {
+            var bar = RectLayout.Create("Bar", parent).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 40), new Vector2(0, y));
+            bar.Node.AddComponent(new Image { Color = color });
+            return bar;
+        }
+        foreach (var x in new[] { -300f, 300f })
+        {
+            var window = RectLayout.Create("Window", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(200, 200), new Vector2(x, 0));
+            window.Node.AddComponent(new RectClip { CornerRadius = x < 0 ? 20 : 0 });
+            Bar(window.Node, 40, SkiaSharp.SKColors.Red);
+            Bar(window.Node, -40, SkiaSharp.SKColors.Blue);
+        }
+        Bar(canvas.Node, -300, SkiaSharp.SKColors.Green);
+        ui.Steps(1);
+
+        using var picture = ui.Render(1920, 1080);
+
+        foreach (var (x, shows) in new[] { (960 - 300, true), (960 - 300 - 150, false), (960 + 300, true), (960 + 300 + 150, false), (960, false) })
+        {
+            Assert.Equal(shows ? SkiaSharp.SKColors.Red : ui.Renders.ClearColor, picture.GetPixel(x, 540 - 40));
+            Assert.Equal(shows ? SkiaSharp.SKColors.Blue : ui.Renders.ClearColor, picture.GetPixel(x, 540 + 40));
+        }
+        Assert.Equal(SkiaSharp.SKColors.Green, picture.GetPixel(960 - 290, 540 + 300));
+        Assert.Equal(SkiaSharp.SKColors.Green, picture.GetPixel(960, 540 + 300));
     }
 
     /// <summary>A list 300 pixels high holding ten rows of 100 pixels, each a button.</summary>
