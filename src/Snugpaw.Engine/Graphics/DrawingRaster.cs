@@ -21,7 +21,8 @@ public sealed class DrawingRaster<TLook>(Action<DrawContext> draw)
     /// <summary>The longest side a kept drawing may have; past it the drawing is drawn afresh.</summary>
     private const int MaximumPixels = 4096;
 
-
+    /// <summary>How far off the window a kept drawing may stand, in pixels.</summary>
+    private const float MaximumOffset = 1 << 20;
 
     private Placement last;
     private int steadyFrames;
@@ -40,15 +41,15 @@ public sealed class DrawingRaster<TLook>(Action<DrawContext> draw)
             return;
         }
         var device = m.MapRect(localBounds);
-        var left = (int)MathF.Floor(device.Left) - EdgePixels;
-        var top = (int)MathF.Floor(device.Top) - EdgePixels;
-        var width = (int)MathF.Ceiling(device.Right) + EdgePixels - left;
-        var height = (int)MathF.Ceiling(device.Bottom) + EdgePixels - top;
-        if (width <= 0 || height <= 0 || width > MaximumPixels || height > MaximumPixels || float.IsNaN(device.Left))
+        var (x, y) = (MathF.Floor(device.Left) - EdgePixels, MathF.Floor(device.Top) - EdgePixels);
+        var (w, h) = (MathF.Ceiling(device.Right) + EdgePixels - x, MathF.Ceiling(device.Bottom) + EdgePixels - y);
+        // Written so that a matrix gone wrong (NaN, infinite) draws afresh too.
+        if (!(w > 0 && h > 0 && w <= MaximumPixels && h <= MaximumPixels && MathF.Abs(x) < MaximumOffset && MathF.Abs(y) < MaximumOffset))
         {
             draw(context);
             return;
         }
+        var (left, top, width, height) = ((int)x, (int)y, (int)w, (int)h);
         var placement = new Placement(look, m.ScaleX, m.SkewX, m.SkewY, m.ScaleY, m.TransX - left, m.TransY - top, context.Alpha, width, height);
         if (placement.Equals(last) && rasters == context.Rasters)
         {
