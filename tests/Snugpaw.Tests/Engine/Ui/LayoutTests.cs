@@ -109,29 +109,10 @@ public sealed class LayoutTests : IDisposable
         // Long enough for the layout to have found the closed panel settled.
         ui.Steps(3);
         var holder = RectLayout.Create("Holder", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 700));
-        foreach (var panel in new[] { on, off })
-        {
-            var row = panel.Node.Find("Row")!;
-            switch (change)
-            {
-                case "text": row.Find("Title")!.GetComponent<Label>()!.Text = "A much longer title"; break;
-                case "anchor": panel.Node.Find("Corner")!.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(-40, 25); break;
-                case "child added": RectLayout.Create("C", row).Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30)); break;
-                case "child hidden": row.Find("A")!.SetActive(false); break;
-                case "order": row.Find("B")!.SetAsFirstSibling(); break;
-                case "gap": row.GetComponent<StackLayout>()!.Gap = 40; break;
-                case "parent": panel.Node.SetParent(holder.Node); break;
-            }
-        }
-        if (change == "window") ui.Resize(2520, 1080);
+        Change(change, holder, on, off);
         ui.Steps(1);
 
-        foreach (var rect in on.Node.GetComponentsInChildren<RectLayout>(includeInactive: true))
-        {
-            var twin = (rect == on ? off.Node : Follow(off.Node, PathBelow(rect.Node, on.Node))).GetComponent<RectLayout>()!;
-            AssertNear(rect.Size, twin.Size);
-            AssertNear(rect.Node.LocalPosition, twin.Node.LocalPosition);
-        }
+        AssertLaidOutAlike(on, off, includeInactive: true);
     }
 
     [Fact]
@@ -165,31 +146,12 @@ public sealed class LayoutTests : IDisposable
         ui.Steps(3);
         var holder = RectLayout.Create("Holder", canvas.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 700));
         var fresh = Panel(canvas, "Fresh");
-        foreach (var panel in new[] { stood, fresh })
-        {
-            var row = panel.Node.Find("Row")!;
-            switch (change)
-            {
-                case "text": row.Find("Title")!.GetComponent<Label>()!.Text = "A much longer title"; break;
-                case "anchor": panel.Node.Find("Corner")!.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(-40, 25); break;
-                case "child added": RectLayout.Create("C", row).Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30)); break;
-                case "child hidden": row.Find("A")!.SetActive(false); break;
-                case "order": row.Find("B")!.SetAsFirstSibling(); break;
-                case "gap": row.GetComponent<StackLayout>()!.Gap = 40; break;
-                case "parent": panel.Node.SetParent(holder.Node); break;
-            }
-        }
-        if (change == "window") ui.Resize(2520, 1080);
+        Change(change, holder, stood, fresh);
         // A panel made in one go takes a few walks to settle.
         ui.Steps(3);
 
         // What shows: a hidden child keeps where it last stood.
-        foreach (var rect in stood.Node.GetComponentsInChildren<RectLayout>())
-        {
-            var twin = (rect == stood ? fresh.Node : Follow(fresh.Node, PathBelow(rect.Node, stood.Node))).GetComponent<RectLayout>()!;
-            AssertNear(rect.Size, twin.Size);
-            AssertNear(rect.Node.LocalPosition, twin.Node.LocalPosition);
-        }
+        AssertLaidOutAlike(stood, fresh, includeInactive: false);
     }
 
     [Fact]
@@ -205,6 +167,37 @@ public sealed class LayoutTests : IDisposable
         ui.Steps(1);
 
         AssertNear(before, corner.WorldCenter);
+    }
+
+    /// <summary>Makes the same change to two panels built alike ("window" resizes the window once).</summary>
+    private void Change(string change, RectLayout holder, params RectLayout[] panels)
+    {
+        foreach (var panel in panels)
+        {
+            var row = panel.Node.Find("Row")!;
+            switch (change)
+            {
+                case "text": row.Find("Title")!.GetComponent<Label>()!.Text = "A much longer title"; break;
+                case "anchor": panel.Node.Find("Corner")!.GetComponent<RectLayout>()!.AnchoredPosition = new Vector2(-40, 25); break;
+                case "child added": RectLayout.Create("C", row).Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30)); break;
+                case "child hidden": row.Find("A")!.SetActive(false); break;
+                case "order": row.Find("B")!.SetAsFirstSibling(); break;
+                case "gap": row.GetComponent<StackLayout>()!.Gap = 40; break;
+                case "parent": panel.Node.SetParent(holder.Node); break;
+            }
+        }
+        if (change == "window") ui.Resize(2520, 1080);
+    }
+
+    /// <summary>Every rectangle of one panel has the size and place of its twin in the other.</summary>
+    private static void AssertLaidOutAlike(RectLayout panel, RectLayout other, bool includeInactive)
+    {
+        foreach (var rect in panel.Node.GetComponentsInChildren<RectLayout>(includeInactive))
+        {
+            var twin = (rect == panel ? other.Node : Follow(other.Node, PathBelow(rect.Node, panel.Node))).GetComponent<RectLayout>()!;
+            AssertNear(rect.Size, twin.Size);
+            AssertNear(rect.Node.LocalPosition, twin.Node.LocalPosition);
+        }
     }
 
     /// <summary>A panel inside a canvas: a row fitted around a title and two boxes, and a box in a corner.</summary>
